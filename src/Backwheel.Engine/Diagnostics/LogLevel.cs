@@ -1,0 +1,8 @@
+namespace Backwheel.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

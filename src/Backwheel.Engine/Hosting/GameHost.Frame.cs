@@ -1,0 +1,55 @@
+namespace Backwheel.Engine.Hosting;
+
+// The frame loop: hand-overs, starts, physics steps, frame work, routines, late frame, removals.
+public sealed partial class GameHost
+{
+    /// <summary>Runs one frame that took this many real seconds.</summary>
+    public void RunFrame(float realDeltaTime)
+    {
+        if (float.IsNaN(realDeltaTime) || realDeltaTime < 0f) realDeltaTime = 0f;
+        var time = Time;
+        time.RealTime += realDeltaTime;
+        time.UnscaledDeltaTime = realDeltaTime;
+        var gameDelta = MathF.Min(realDeltaTime * time.TimeScale, Engine.Time.GameTime.MaximumFrameTime);
+
+        MainThread.RunPending();
+        var scene = Scene;
+        scene.RunStarts();
+        for (var i = 0; i < systems.Count; i++) systems[i].BeforeFrame();
+
+        RunSteps(scene, gameDelta);
+
+        time.DeltaTime = gameDelta;
+        time.Time += gameDelta;
+        time.TimeSinceSceneLoad += gameDelta;
+        scene.RunStarts();
+        scene.RunFrame();
+        scene.Routines.RunAfterFrame();
+        scene.RunLateFrame();
+        for (var i = 0; i < systems.Count; i++) systems[i].AfterFrame();
+        scene.FlushRemovals();
+        time.FrameCount++;
+        Input.EndFrame();
+        if (pendingScene is not null) SwitchScene();
+    }
+
+    private void RunSteps(Core.Scene scene, float gameDelta)
+    {
+        var time = Time;
+        time.StepAccumulator += gameDelta;
+        const float step = Engine.Time.GameTime.FixedStep;
+        // A small tolerance keeps 0.02 s frames from losing a step to rounding.
+        while (time.StepAccumulator >= step - 1e-6f)
+        {
+            time.StepAccumulator -= step;
+            time.InStep = true;
+            time.DeltaTime = step;
+            scene.RunStep();
+            for (var i = 0; i < systems.Count; i++) systems[i].Step(step);
+            time.StepCount++;
+            time.InStep = false;
+            scene.Routines.RunAfterStep();
+        }
+        if (time.StepAccumulator < 0f) time.StepAccumulator = 0f;
+    }
+}

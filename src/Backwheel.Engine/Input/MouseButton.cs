@@ -1,0 +1,9 @@
+namespace Backwheel.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+    Count,
+}
