@@ -32,15 +32,19 @@ internal sealed partial class SqliteBackendStore : IDisposable
             Pooling = false,
         }.ToString();
 
-        var connection = Rent();
         try
         {
-            CreateSchema(connection);
-            lastReachedOrder = ReadLastReachedOrder(connection);
+            Read(connection =>
+            {
+                CreateSchema(connection);
+                lastReachedOrder = ReadLastReachedOrder(connection);
+                return true;
+            });
         }
-        finally
+        catch
         {
-            Return(connection);
+            Dispose(); // let go of the file so that a caller can move a damaged one aside
+            throw;
         }
     }
 
