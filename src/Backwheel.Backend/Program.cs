@@ -1,6 +1,4 @@
-var builder = WebApplication.CreateBuilder(args);
-var app = builder.Build();
+using Backwheel.Backend;
 
-app.MapGet("/", () => "Hello World!");
-
-app.Run();
+// dotnet run --project src/Backwheel.Backend -- --urls http://127.0.0.1:5080 --db PATH
+await BackendHost.Build(args).RunAsync();

@@ -1,0 +1,69 @@
+using System.Threading.RateLimiting;
+using Backwheel.Engine.Services.Backend;
+using Microsoft.AspNetCore.RateLimiting;
+
+namespace Backwheel.Backend;
+
+/// <summary>Builds the web service: configuration, the body size limit, rate limits and the routes.</summary>
+public static class BackendHost
+{
+    public static WebApplication Build(string[] args, BackendHostOptions? options = null)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            // appsettings.json sits beside the program, wherever it was started from.
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        if (string.IsNullOrEmpty(builder.Configuration["urls"]))
+            builder.WebHost.UseUrls(BackendSettings.DefaultUrl);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = BackendLimits.MaxRequestBodyBytes;
+        });
+
+        var settings = BackendSettings.Read(builder.Configuration);
+        var clock = options?.Clock ?? TimeProvider.System;
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(_ => new BackendService(settings.Catalog, settings.DatabasePath, clock));
+        builder.Services.AddRateLimiter(limiter => ConfigureRateLimits(limiter, settings));
+
+        var app = builder.Build();
+        app.UseRateLimiter();
+        BackendEndpoints.Map(app);
+        app.Logger.LogInformation("Backend serving {Titles} from {Database}",
+            string.Join(", ", settings.Catalog.Titles.Select(title => title.Id)), settings.DatabasePath);
+        return app;
+    }
+
+    private static void ConfigureRateLimits(RateLimiterOptions limiter, BackendSettings settings)
+    {
+        var perAddress = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+            RateLimitPartition.GetTokenBucketLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "",
+                _ => Bucket(settings.PerAddress)));
+        // Keyed by the ticket text itself, in memory only; a request without one is held by the address limit.
+        var perTicket = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+            BackendEndpoints.BearerTicket(context) is { } ticket
+                ? RateLimitPartition.GetTokenBucketLimiter(ticket, _ => Bucket(settings.PerTicket))
+                : RateLimitPartition.GetNoLimiter(""));
+        limiter.GlobalLimiter = PartitionedRateLimiter.CreateChained(perAddress, perTicket);
+        limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+        limiter.OnRejected = (rejected, cancel) =>
+        {
+            if (rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out var retryAfter))
+                rejected.HttpContext.Response.Headers.RetryAfter = ((int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return new ValueTask(BackendEndpoints.WriteError(rejected.HttpContext, BackendErrorCode.TooManyRequests,
+                "Too many requests; wait a moment."));
+        };
+    }
+
+    private static TokenBucketRateLimiterOptions Bucket(RateLimitSettings settings) => new()
+    {
+        TokenLimit = settings.TokenLimit,
+        TokensPerPeriod = settings.TokensPerSecond,
+        ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+        QueueLimit = 0,
+        AutoReplenishment = true,
+    };
+}
