@@ -36,25 +36,33 @@ public abstract partial class Component
     internal ComponentTypeInfo TypeInfo { get; private set; } = null!;
 
     /// <summary>Once, when the component comes to life (on placement or scene load).</summary>
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
     /// <summary>Once, before the component's first frame.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
     /// <summary>Every frame.</summary>
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
     /// <summary>Every fixed physics step, before the physics world steps.</summary>
-    protected internal virtual void OnStep() { }
+    protected virtual void OnStep() { }
 
     /// <summary>Every frame after the frame work and the timed routines.</summary>
-    protected internal virtual void OnLateFrame() { }
+    protected virtual void OnLateFrame() { }
 
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>When the object or component goes (end of frame) or the scene unloads.</summary>
-    protected internal virtual void OnRemove() { }
+    protected virtual void OnRemove() { }
+
+    // The engine calls the occasions through these, so that subclasses anywhere override them as plain protected.
+    internal void RunCreate() => OnCreate();
+    internal void RunStart() => OnStart();
+    internal void RunFrame() => OnFrame();
+    internal void RunStep() => OnStep();
+    internal void RunLateFrame() => OnLateFrame();
+    internal void RunRemove() => OnRemove();
 
     internal void Attach(GameObject owner)
     {

@@ -17,10 +17,10 @@ internal sealed class ComponentTypeInfo
     private ComponentTypeInfo(Type type)
     {
         this.type = type;
-        HasFrame = Overrides(nameof(Component.OnFrame));
-        HasStep = Overrides(nameof(Component.OnStep));
-        HasLateFrame = Overrides(nameof(Component.OnLateFrame));
-        HasStart = Overrides(nameof(Component.OnStart));
+        HasFrame = Overrides("OnFrame");
+        HasStep = Overrides("OnStep");
+        HasLateFrame = Overrides("OnLateFrame");
+        HasStart = Overrides("OnStart");
     }
 
     public bool HasFrame { get; }

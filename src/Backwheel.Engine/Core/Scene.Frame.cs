@@ -13,7 +13,7 @@ public sealed partial class Scene
             var component = startQueue[i];
             if (component.Started || component.IsRemoved || !component.IsActiveAndEnabled) continue;
             component.Started = true;
-            component.OnStart();
+            component.RunStart();
         }
         startQueue.Clear();
     }
@@ -24,7 +24,7 @@ public sealed partial class Scene
         for (var i = 0; i < count; i++)
         {
             var component = stepList[i];
-            if (component.IsActiveAndEnabled && component.Started) component.OnStep();
+            if (component.IsActiveAndEnabled && component.Started) component.RunStep();
         }
     }
 
@@ -34,7 +34,7 @@ public sealed partial class Scene
         for (var i = 0; i < count; i++)
         {
             var component = frameList[i];
-            if (component.IsActiveAndEnabled && component.Started) component.OnFrame();
+            if (component.IsActiveAndEnabled && component.Started) component.RunFrame();
         }
     }
 
@@ -44,7 +44,7 @@ public sealed partial class Scene
         for (var i = 0; i < count; i++)
         {
             var component = lateList[i];
-            if (component.IsActiveAndEnabled && component.Started) component.OnLateFrame();
+            if (component.IsActiveAndEnabled && component.Started) component.RunLateFrame();
         }
     }
 
@@ -76,7 +76,7 @@ public sealed partial class Scene
         foreach (var gameObject in objects)
             if (!gameObject.IsRemoved) MarkRemoved(gameObject);
         foreach (var gameObject in objects)
-            foreach (var component in gameObject.Components) component.OnRemove();
+            foreach (var component in gameObject.Components) component.RunRemove();
         IsUnloaded = true;
         Routines.StopAll();
         objects.Clear();
@@ -92,7 +92,7 @@ public sealed partial class Scene
     private void Destroy(GameObject target)
     {
         for (var i = 0; i < target.Transform.ChildCount; i++) Destroy(target.Transform.GetChild(i).GameObject);
-        foreach (var component in target.Components) component.OnRemove();
+        foreach (var component in target.Components) component.RunRemove();
         RemoveFromIndex(byName, target.Name, target);
         RemoveFromIndex(byTag, target.Tag, target);
         var parent = target.Transform.Parent;

@@ -109,7 +109,7 @@ public sealed partial class Scene
         component.RefreshLive();
         Routines.StopForComponent(component);
         Routines.CancelTimersFor(component);
-        component.OnRemove();
+        component.RunRemove();
         component.GameObject.Components.Remove(component);
         ComponentRemoved();
     }
@@ -170,7 +170,7 @@ public sealed partial class Scene
     {
         if (component.Created || component.IsRemoved) return;
         component.Created = true;
-        if (component.GameObject.ActiveInHierarchy) component.OnCreate();
+        if (component.GameObject.ActiveInHierarchy) component.RunCreate();
         component.RefreshLive();
     }
 

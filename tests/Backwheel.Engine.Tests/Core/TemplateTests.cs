@@ -1,0 +1,106 @@
+using System.Numerics;
+using Backwheel.Engine.Core;
+using Backwheel.Engine.Mathematics;
+using Backwheel.TestSupport;
+
+namespace Backwheel.Engine.Tests.Core;
+
+public class TemplateTests
+{
+    [Serializable]
+    public sealed class Tuning
+    {
+        public float power = 10f;
+        public GameObject? steer;
+    }
+
+    private sealed class Bike : Component
+    {
+        public int index;
+        public GameObject? wheel;
+        public Transform? outside;
+        public GameObject[] parts = Array.Empty<GameObject>();
+        public List<Bike> friends = new();
+        public Tuning tuning = new();
+        [NonSerialized] public object? runtimeHandle;
+        public int created;
+
+        protected override void OnCreate() => created++;
+    }
+
+    private static GameObject BuildBikePrototype()
+    {
+        var root = new GameObject("mopo1skootteri");
+        var wheel = new GameObject("WheelFront");
+        wheel.Transform.SetParent(root.Transform);
+        wheel.Transform.LocalPosition = new Vector3(0, 0.3f, 0.7f);
+        var steer = new GameObject("bikeSteer");
+        steer.Transform.SetParent(root.Transform);
+        var bike = root.AddComponent<Bike>();
+        bike.index = 7;
+        bike.wheel = wheel;
+        bike.parts = new[] { wheel, steer };
+        bike.tuning.steer = steer;
+        bike.friends.Add(bike);
+        return root;
+    }
+
+    [Fact]
+    public void Placing_a_template_clones_the_tree_and_repoints_references_into_the_clone()
+    {
+        using var headless = TestScenes.WithScene(_ => { });
+        var host = headless.Host;
+        var outside = host.Scene.Create("Canvas");
+        host.Templates.Register("mopo1skootteri", _ => BuildBikePrototype());
+        var prototype = host.Templates.Load("mopo1skootteri")!;
+        prototype.GetComponent<Bike>()!.outside = outside.Transform;
+        prototype.GetComponent<Bike>()!.runtimeHandle = new object();
+
+        var placed = host.Scene.Place("mopo1skootteri", new Vector3(5, 0, 0), Rotations.Euler(0, 90, 0))!;
+        var bike = placed.GetComponent<Bike>()!;
+        var wheel = placed.Transform.FindChild("WheelFront")!.GameObject;
+
+        Assert.Equal(7, bike.index);
+        Assert.Same(wheel, bike.wheel);
+        Assert.Same(outside.Transform, bike.outside);
+        Assert.Equal(new[] { wheel, placed.Transform.GetChild(1).GameObject }, bike.parts);
+        Assert.Same(bike, bike.friends[0]);
+        Assert.NotSame(prototype.GetComponent<Bike>()!.tuning, bike.tuning);
+        Assert.Same(placed.Transform.GetChild(1).GameObject, bike.tuning.steer);
+        Assert.Null(bike.runtimeHandle);
+        Assert.Equal(1, bike.created);
+        Assert.Equal(0, prototype.GetComponent<Bike>()!.created);
+        Assert.True(Vector3.Distance(new Vector3(5.7f, 0.3f, 0f), wheel.Transform.Position) < 1e-4f);
+
+        // Changing the clone's data leaves the prototype as it was.
+        bike.tuning.power = 99f;
+        Assert.Equal(10f, prototype.GetComponent<Bike>()!.tuning.power);
+    }
+
+    [Fact]
+    public void Placing_a_live_object_clones_it_the_same_way()
+    {
+        using var headless = TestScenes.WithScene(_ => { });
+        var scene = headless.Host.Scene;
+        var original = scene.Place(BuildBikePrototype(), Vector3.Zero, Quaternion.Identity);
+        original.GetComponent<Bike>()!.index = 3;
+        original.Transform.GetChild(0).GameObject.AddComponent<Recorder>().Label = "ghost";
+
+        var ghost = scene.Place(original, new Vector3(0, 0, 10), Quaternion.Identity);
+        Assert.Equal(3, ghost.GetComponent<Bike>()!.index);
+        Assert.Same(ghost.Transform.GetChild(0).GameObject, ghost.GetComponent<Bike>()!.wheel);
+        var recorder = ghost.Transform.GetChild(0).GameObject.GetComponent<Recorder>()!;
+        Assert.Equal("ghost", recorder.Label);
+        // The clone's list is a copy of the original's, then gets its own occasions.
+        Assert.Equal(new[] { "create", "enable", "ghost:create", "ghost:enable" }, recorder.Events);
+        Assert.NotSame(original.Transform.GetChild(0).GameObject.GetComponent<Recorder>()!.Events, recorder.Events);
+    }
+
+    [Fact]
+    public void A_missing_template_is_one_error_line_and_no_object()
+    {
+        using var headless = TestScenes.WithScene(_ => { });
+        Assert.Null(headless.Host.Scene.Place("mopo99", Vector3.Zero, Quaternion.Identity));
+        Assert.True(headless.Host.Log.Contains("Template \"mopo99\" does not exist."));
+    }
+}
