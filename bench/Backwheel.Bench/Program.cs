@@ -1,1 +1,15 @@
-﻿Console.WriteLine("Hello, World!");
+using Backwheel.Bench;
+
+// Benchmarks print figures; they never pass or fail. Pick one by name.
+var mode = args.Length > 0 ? args[0] : "";
+return mode switch
+{
+    "engine" => EngineBenchmark.Run(),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend");
+    return 2;
+}
