@@ -24,32 +24,41 @@ public static class Rotations
     /// <summary>The Euler angles of a rotation, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
+        // Worked in double, normalised too: near a pitch of 90 float elements leave too few digits
+        // for yaw and roll (a pitch of 89.75 used to read back as 90, a quarter of a degree off).
+        double qx = q.X, qy = q.Y, qz = q.Z, qw = q.W;
+        var length = Math.Sqrt(qx * qx + qy * qy + qz * qz + qw * qw);
+        if (length == 0.0) return Vector3.Zero;
+        qx /= length;
+        qy /= length;
+        qz /= length;
+        qw /= length;
         // Rotation matrix elements (column vectors) of q.
-        var m12 = 2f * (q.Y * q.Z - q.W * q.X);
-        var sinX = Math.Clamp(-m12, -1f, 1f);
-        float x, y, z;
-        if (MathF.Abs(sinX) < 0.99999f)
+        var m12 = 2.0 * (qy * qz - qw * qx);
+        var m02 = 2.0 * (qx * qz + qw * qy);
+        var m22 = 1.0 - 2.0 * (qx * qx + qy * qy);
+        var cosX = Math.Sqrt(m02 * m02 + m22 * m22);
+        var x = Math.Atan2(-m12, cosX);
+        double y, z;
+        if (cosX > 1e-7)
         {
-            var m02 = 2f * (q.X * q.Z + q.W * q.Y);
-            var m22 = 1f - 2f * (q.X * q.X + q.Y * q.Y);
-            var m10 = 2f * (q.X * q.Y + q.W * q.Z);
-            var m11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(m02, m22);
-            z = MathF.Atan2(m10, m11);
+            var m10 = 2.0 * (qx * qy + qw * qz);
+            var m11 = 1.0 - 2.0 * (qx * qx + qz * qz);
+            y = Math.Atan2(m02, m22);
+            z = Math.Atan2(m10, m11);
         }
         else
         {
             // Looking straight up or down: roll and yaw turn about the same axis; put it all in yaw.
-            var m00 = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
-            var m20 = 2f * (q.X * q.Z - q.W * q.Y);
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = MathF.Atan2(-m20, m00);
-            z = 0f;
+            var m00 = 1.0 - 2.0 * (qy * qy + qz * qz);
+            var m20 = 2.0 * (qx * qz - qw * qy);
+            y = Math.Atan2(-m20, m00);
+            z = 0.0;
         }
-        return new Vector3(Wrap360(x * RadiansToDegrees), Wrap360(y * RadiansToDegrees), Wrap360(z * RadiansToDegrees));
+        return new Vector3(WrapRadians(x), WrapRadians(y), WrapRadians(z));
     }
+
+    private static float WrapRadians(double radians) => Wrap360((float)(radians * (180.0 / Math.PI)));
 
     /// <summary>An angle in degrees brought into [0, 360).</summary>
     public static float Wrap360(float degrees)
@@ -86,8 +95,12 @@ public static class Rotations
     /// <summary>The angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return 2f * MathF.Acos(dot) * RadiansToDegrees;
+        a = Quaternion.Normalize(a);
+        b = Quaternion.Normalize(b);
+        if (Quaternion.Dot(a, b) < 0f) b = -b;
+        // The acos of the dot product loses small angles to float rounding (a turn of 0.01 degrees
+        // read as 0, identical rotations as 0.05); the half-chord form stays exact near zero.
+        return 4f * MathF.Atan2((a - b).Length(), (a + b).Length()) * RadiansToDegrees;
     }
 
     /// <summary>The rotation that turns from onto to by the shortest arc.</summary>
