@@ -1,0 +1,8 @@
+namespace Backwheel.Engine.Rendering;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}

@@ -1,0 +1,7 @@
+namespace Backwheel.Engine.Rendering;
+
+public enum ShadowResolution
+{
+    Low,
+    High,
+}
