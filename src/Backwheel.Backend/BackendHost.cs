@@ -23,6 +23,8 @@ public static class BackendHost
             kestrel.Limits.MaxRequestBodySize = BackendLimits.MaxRequestBodyBytes;
         });
 
+        options?.Logging?.Invoke(builder.Logging);
+
         var settings = BackendSettings.Read(builder.Configuration);
         var clock = options?.Clock ?? TimeProvider.System;
         builder.Services.AddSingleton(settings);

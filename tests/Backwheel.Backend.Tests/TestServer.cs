@@ -31,11 +31,14 @@ public sealed class TestServer : IAsyncDisposable
 
     public HttpClient Http { get; }
 
-    public static async Task<TestServer> StartAsync(string databasePath, ManualClock? clock = null, params string[] settings)
+    public static Task<TestServer> StartAsync(string databasePath, ManualClock? clock = null, params string[] settings) =>
+        StartAsync(databasePath, new BackendHostOptions { Clock = clock }, settings);
+
+    public static async Task<TestServer> StartAsync(string databasePath, BackendHostOptions options, params string[] settings)
     {
         string[] args = ["--urls", "http://127.0.0.1:0", "--db", databasePath, "--Logging:LogLevel:Default=Warning",
             .. (settings.Length == 0 ? GenerousRateLimits : settings)];
-        var app = BackendHost.Build(args, new BackendHostOptions { Clock = clock });
+        var app = BackendHost.Build(args, options);
         await app.StartAsync();
         return new TestServer(app, new Uri(app.Urls.Single() + "/"));
     }

@@ -1,0 +1,17 @@
+namespace Backwheel.Backend.Tests;
+
+/// <summary>One running service shared by the cases of a table; each case logs in a player of its own.</summary>
+public sealed class ServerFixture : IAsyncLifetime
+{
+    private readonly TemporaryFolder folder = new();
+
+    public TestServer Server { get; private set; } = null!;
+
+    public async Task InitializeAsync() => Server = await TestServer.StartAsync(folder.File("backend.db"));
+
+    public async Task DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        folder.Dispose();
+    }
+}
