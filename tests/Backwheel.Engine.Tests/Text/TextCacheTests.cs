@@ -1,0 +1,46 @@
+using Backwheel.Engine.Text;
+
+namespace Backwheel.Engine.Tests.Text;
+
+public class TextCacheTests
+{
+    [Fact]
+    public void An_unchanged_value_or_an_unchanged_text_returns_the_same_instance()
+    {
+        var cache = new TextCache(NumberFormat.OneDecimal, suffix: " m");
+        var first = cache.Get(12.38f);
+        Assert.Equal("12.4 m", first);
+        Assert.Same(first, cache.Get(12.38f));
+        Assert.Same(first, cache.Get(12.41f));   // another value, same text
+        Assert.Equal("12.5 m", cache.Get(12.5f));
+        Assert.Equal(" m", cache.Get(0f));        // "#.#" writes nothing for 0
+    }
+
+    [Theory]
+    [InlineData(NumberFormat.Whole, 0, "")]
+    [InlineData(NumberFormat.Whole, 42, "42")]
+    [InlineData(NumberFormat.Plain, 0, "0")]
+    [InlineData(NumberFormat.Coins, 1234, "1 234")]
+    [InlineData(NumberFormat.Coins, 100000000, "100000000")]
+    public void Integers_use_the_format_of_the_label(NumberFormat format, int value, string expected) =>
+        Assert.Equal(expected, new TextCache(format).Get(value));
+
+    [Fact]
+    public void Prefix_is_kept_also_for_an_empty_number()
+    {
+        var cache = new TextCache(NumberFormat.Whole, prefix: "x");
+        Assert.Equal("x", cache.Get(0f));
+        Assert.Equal("x3", cache.Get(3f));
+    }
+
+    [Fact]
+    public void Refreshing_an_unchanged_label_allocates_nothing()
+    {
+        var cache = new TextCache(NumberFormat.Coins);
+        cache.Get(987654);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 1000; frame++) cache.Get(987654);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("987 654", cache.Text);
+    }
+}
