@@ -1,0 +1,22 @@
+using Backwheel.Engine.Rendering;
+
+namespace Backwheel.Game.Riding;
+
+/// <summary>One entry of a bike's surface table: how the tyres sound and smoke on a tagged surface.</summary>
+[Serializable]
+public sealed class HitGround
+{
+    public string tag = "street";
+
+    /// <summary>Whether skid effects run on this surface.</summary>
+    public bool grounded;
+
+    /// <summary>Sliding sound.</summary>
+    public object? brakeSound;
+
+    /// <summary>Rolling sound.</summary>
+    public object? groundSound;
+
+    /// <summary>Skid particle colour.</summary>
+    public Color brakeColor = Color.White;
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Backwheel.Engine.Core;
+
+namespace Backwheel.Game.Riding;
+
+/// <summary>One wheel of the ridden bike as the vehicle model drives it.</summary>
+[Serializable]
+public sealed class WheelComponent
+{
+    /// <summary>The visible wheel.</summary>
+    public GameObject? wheel;
+
+    public GameObject? axle;
+
+    /// <summary>The physics wheel on the wheel-collider object.</summary>
+    public Component? collider;
+
+    /// <summary>The axle's local position when the bike was created.</summary>
+    public Vector3 startPos;
+
+    /// <summary>Spin angle of the visible wheel, degrees.</summary>
+    public float rotation;
+
+    /// <summary>Steering lock of this wheel, degrees.</summary>
+    public float maxSteer;
+
+    /// <summary>Whether the engine drives this wheel.</summary>
+    public bool drive;
+}
