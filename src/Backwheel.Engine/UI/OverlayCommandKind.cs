@@ -1,0 +1,8 @@
+namespace Backwheel.Engine.UI;
+
+public enum OverlayCommandKind
+{
+    Rect,
+    Text,
+    Button,
+}

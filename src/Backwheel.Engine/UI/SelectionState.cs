@@ -1,0 +1,9 @@
+namespace Backwheel.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
