@@ -46,6 +46,9 @@ public sealed partial class BikeControl
 
     private void PlayGearSound()
     {
-        // The gear sound joins once the engine's audio source is wired into BikeSounds.
+        var sound = bikeSounds.switchGear;
+        if (sound is null) return;
+        sound.Stop();
+        sound.Play();
     }
 }

@@ -1,4 +1,5 @@
 using Backwheel.Engine.Core;
+using Backwheel.Engine.Rendering;
 
 namespace Backwheel.Game.Riding;
 
@@ -9,8 +10,8 @@ public sealed class BikeParticles
     public GameObject? brakeParticlePrefab;
 
     /// <summary>Shown while flying after a ramp.</summary>
-    public Component? shiftParticle1;
+    public ParticleSystem? shiftParticle1;
 
     /// <summary>Shown by the nitro and the tail-scratch sparks.</summary>
-    public Component? shiftParticle2;
+    public ParticleSystem? shiftParticle2;
 }

@@ -1,4 +1,4 @@
-using Backwheel.Engine.Core;
+using Backwheel.Engine.Audio;
 
 namespace Backwheel.Game.Riding;
 
@@ -6,16 +6,15 @@ namespace Backwheel.Game.Riding;
 [Serializable]
 public sealed class BikeSounds
 {
-    // Typed as the component base until the engine's audio source lands; then narrowed.
-    public Component? IdleEngine;
-    public Component? LowEngine;
-    public Component? HighEngine;
+    public AudioSource? IdleEngine;
+    public AudioSource? LowEngine;
+    public AudioSource? HighEngine;
 
     /// <summary>Played on every contact.</summary>
-    public Component? lowCrash;
+    public AudioSource? lowCrash;
 
-    public Component? nitro;
+    public AudioSource? nitro;
 
     /// <summary>Played on every gear change.</summary>
-    public Component? switchGear;
+    public AudioSource? switchGear;
 }

@@ -1,3 +1,4 @@
+using Backwheel.Engine.Audio;
 using Backwheel.Engine.Rendering;
 
 namespace Backwheel.Game.Riding;
@@ -12,10 +13,10 @@ public sealed class HitGround
     public bool grounded;
 
     /// <summary>Sliding sound.</summary>
-    public object? brakeSound;
+    public AudioClip? brakeSound;
 
     /// <summary>Rolling sound.</summary>
-    public object? groundSound;
+    public AudioClip? groundSound;
 
     /// <summary>Skid particle colour.</summary>
     public Color brakeColor = Color.White;

@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Backwheel.Game.Riding.Scripts;
+
+/// <summary>
+/// A ride script: steps separated by ";", each "CONTROLS SECONDS", the controls "none" or joined
+/// by "+" (throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright).
+/// </summary>
+public sealed class RideScript
+{
+    /// <summary>Longest ride a script may ask for, so a typo cannot run for hours.</summary>
+    public const float MaximumSeconds = 3600f;
+
+    private RideScript(IReadOnlyList<RideStep> steps) => Steps = steps;
+
+    public IReadOnlyList<RideStep> Steps { get; }
+
+    public float TotalSeconds
+    {
+        get
+        {
+            var total = 0f;
+            foreach (var step in Steps) total += step.Seconds;
+            return total;
+        }
+    }
+
+    public static RideScript Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var steps = new List<RideStep>();
+        var parts = text.Split(';');
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i].Trim();
+            // A trailing ";" is harmless; an empty step in the middle is a mistake.
+            if (part.Length == 0 && i == parts.Length - 1 && steps.Count > 0) continue;
+            steps.Add(ParseStep(part, i + 1));
+        }
+        var script = new RideScript(steps);
+        if (script.TotalSeconds > MaximumSeconds)
+            throw new RideScriptException($"The script rides {script.TotalSeconds:0.##} s; at most {MaximumSeconds:0} s are allowed.");
+        return script;
+    }
+
+    private static RideStep ParseStep(string part, int number)
+    {
+        var words = part.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != 2)
+            throw new RideScriptException($"Step {number} \"{part}\" must be CONTROLS SECONDS, for example \"throttle+wheelie 3\".");
+        if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            || !float.IsFinite(seconds) || seconds <= 0f)
+            throw new RideScriptException($"Step {number}: \"{words[1]}\" is not a number of seconds above 0.");
+        var (controls, tilt) = ParseControls(words[0], number);
+        return new RideStep(controls, tilt, seconds);
+    }
+
+    private static (RideControls Controls, float Tilt) ParseControls(string text, int number)
+    {
+        if (text.Equals("none", StringComparison.OrdinalIgnoreCase)) return (RideControls.None, 0f);
+        var controls = RideControls.None;
+        float? tilt = null;
+        foreach (var name in text.Split('+'))
+        {
+            var lower = name.ToLowerInvariant();
+            if (lower.StartsWith("tilt=", StringComparison.Ordinal))
+            {
+                SetTilt(ref tilt, ParseTilt(name[5..], number), number);
+                continue;
+            }
+            switch (lower)
+            {
+                case "left": SetTilt(ref tilt, -0.5f, number); break;
+                case "right": SetTilt(ref tilt, 0.5f, number); break;
+                default: controls |= ParseControl(lower, name, number); break;
+            }
+        }
+        return (controls, tilt ?? 0f);
+    }
+
+    private static RideControls ParseControl(string lower, string name, int number) => lower switch
+    {
+        "throttle" => RideControls.Throttle,
+        "back" => RideControls.Back,
+        "wheelie" => RideControls.Wheelie,
+        "lean" => RideControls.Lean,
+        "stunt" => RideControls.Stunt,
+        "gearup" => RideControls.GearUp,
+        "geardown" => RideControls.GearDown,
+        "view" => RideControls.View,
+        "upright" => RideControls.Upright,
+        _ => throw new RideScriptException(
+            $"Step {number}: unknown control \"{name}\"; known are none, throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright."),
+    };
+
+    private static float ParseTilt(string text, int number)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value < -1f || value > 1f)
+            throw new RideScriptException($"Step {number}: tilt \"{text}\" must be a number from -1 to 1.");
+        return value;
+    }
+
+    private static void SetTilt(ref float? tilt, float value, int number)
+    {
+        if (tilt is not null) throw new RideScriptException($"Step {number}: give at most one of left, right and tilt=VALUE.");
+        tilt = value;
+    }
+}
