@@ -13,11 +13,15 @@ internal sealed partial class SqliteBackendStore : IDisposable
 {
     private const int SchemaVersion = 1;
     private const int MaxIdleConnections = 64;
+    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromMilliseconds(500);
 
     private readonly string connectionString;
     private readonly ConcurrentBag<StoreConnection> idle = new();
     private readonly Lock writeGate = new();
+    private readonly Timer checkpointTimer;
     private long lastReachedOrder;
+    private long writesSinceCheckpoint;
+    private int checkpointRunning;
     private volatile bool disposed;
 
     public SqliteBackendStore(string databasePath)
@@ -46,15 +50,52 @@ internal sealed partial class SqliteBackendStore : IDisposable
             Dispose(); // let go of the file so that a caller can move a damaged one aside
             throw;
         }
+        checkpointTimer = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointInterval, CheckpointInterval);
     }
 
     public void Dispose()
     {
+        checkpointTimer?.Dispose();
         lock (writeGate)
         {
+            if (!disposed && Volatile.Read(ref writesSinceCheckpoint) > 0)
+                Checkpoint("TRUNCATE");
             disposed = true;
             while (idle.TryTake(out var connection))
                 connection.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Copies committed pages from the log into the database file beside the running writes
+    /// (a passive checkpoint waits for no one), so that the log stays short.
+    /// </summary>
+    private void Checkpoint(string mode)
+    {
+        if (disposed || Interlocked.Exchange(ref writesSinceCheckpoint, 0) == 0)
+            return;
+        if (Interlocked.Exchange(ref checkpointRunning, 1) == 1)
+            return;
+        try
+        {
+            Read(connection =>
+            {
+                connection.Execute($"PRAGMA wal_checkpoint({mode});");
+                return true;
+            });
+        }
+        catch (SqliteException)
+        {
+            // A checkpoint that cannot finish now is simply done at the next tick.
+            Interlocked.Increment(ref writesSinceCheckpoint);
+        }
+        catch (ObjectDisposedException)
+        {
+            // The store closed meanwhile; its last checkpoint ran on the way out.
+        }
+        finally
+        {
+            Volatile.Write(ref checkpointRunning, 0);
         }
     }
 
@@ -146,6 +187,7 @@ internal sealed partial class SqliteBackendStore : IDisposable
                 using var transaction = connection.Connection.BeginTransaction(deferred: false);
                 var result = write(connection, transaction);
                 transaction.Commit();
+                Interlocked.Increment(ref writesSinceCheckpoint);
                 return result;
             }
             finally

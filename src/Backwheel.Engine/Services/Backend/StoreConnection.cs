@@ -15,8 +15,10 @@ internal sealed class StoreConnection : IDisposable
         Connection = new SqliteConnection(connectionString);
         Connection.Open();
         // WAL with NORMAL sync: a crash of the process loses nothing; only a power cut can
-        // drop the last commits, which is the usual trade for a score service.
-        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA foreign_keys = ON;");
+        // drop the last commits, which is the usual trade for a score service. Checkpoints are
+        // the store's background work, not a stall in whichever write happens to fill the log.
+        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; " +
+            "PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0;");
     }
 
     public SqliteConnection Connection { get; }

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Net.Http.Headers;
+using System.Text;
+using Backwheel.Backend;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Data.Sqlite;
+
+namespace Backwheel.Bench;
+
+/// <summary>
+/// The leaderboard service on loopback, driven by many clients at once: requests per second and
+/// p50/p99 latency of top-100 board reads and of statistic writes, on a board of 2 000 players.
+/// </summary>
+internal static class BackendBenchmark
+{
+    private const int Players = 2000;
+    private const int Clients = 32;
+    private const int ReadGoal = 10_000;
+    private const int WriteGoal = 2_000;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(5);
+
+    public static int Run() => RunAsync().GetAwaiter().GetResult();
+
+    private static async Task<int> RunAsync()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "backwheel-backend-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            await using var app = BackendHost.Build(
+            [
+                "--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "bench.db"),
+                "--Logging:LogLevel:Default=Warning",
+                // The service's per-address limit would hold one machine to a game client's pace.
+                "--Backend:RateLimits:PerAddress:TokenLimit=100000000", "--Backend:RateLimits:PerAddress:TokensPerSecond=100000000",
+                "--Backend:RateLimits:PerTicket:TokenLimit=100000000", "--Backend:RateLimits:PerTicket:TokensPerSecond=100000000",
+            ]);
+            await app.StartAsync();
+            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients })
+            {
+                BaseAddress = new Uri(app.Urls.Single() + "/"),
+            };
+
+            var tickets = await SeedAsync(http);
+            Console.WriteLine($"backend: {Players} players on the board, {Clients} concurrent clients, {Measured.TotalSeconds:0} s per phase");
+            Func<HttpClient, string, Random, Task<string>> read = (client, ticket, _) =>
+                Send(client, HttpMethod.Get, "v1/leaderboard?statistic=Record1&start=0&max=100", ticket, null);
+            Func<HttpClient, string, Random, Task<string>> write = (client, ticket, random) =>
+                Send(client, HttpMethod.Post, "v1/statistics", ticket,
+                    $"{{\"statistics\":[{{\"name\":\"Record1\",\"value\":{random.Next(0, 100_000)}}}]}}");
+
+            Console.WriteLine("  as fast as the clients can go (each sends its next request when the last is answered):");
+            Report("leaderboard reads (top 100)", await DriveAsync(http, tickets, read, pace: null), goal: null);
+            Report("statistic writes", await DriveAsync(http, tickets, write, pace: null), goal: null);
+            Console.WriteLine("  at the goal rate (requests sent on a fixed schedule; latency counted from the planned send time):");
+            Report("leaderboard reads (top 100)", await DriveAsync(http, tickets, read, pace: ReadGoal), ReadGoal);
+            Report("statistic writes", await DriveAsync(http, tickets, write, pace: WriteGoal), WriteGoal);
+            await app.StopAsync();
+            return 0;
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static async Task<string[]> SeedAsync(HttpClient http)
+    {
+        var tickets = new string[Players];
+        await Parallel.ForEachAsync(Enumerable.Range(0, Players), new ParallelOptions { MaxDegreeOfParallelism = Clients },
+            async (i, _) =>
+            {
+                var login = await Send(http, HttpMethod.Post, "v1/login", null,
+                    $"{{\"titleId\":\"backwheel\",\"customId\":\"bench-{i}\",\"createAccount\":true}}");
+                var ticket = System.Text.Json.JsonDocument.Parse(login).RootElement.GetProperty("sessionTicket").GetString()!;
+                await Send(http, HttpMethod.Post, "v1/displayname", ticket, $"{{\"displayName\":\"Rider{i}\"}}");
+                await Send(http, HttpMethod.Post, "v1/statistics", ticket,
+                    $"{{\"statistics\":[{{\"name\":\"Record1\",\"value\":{i * 37 % 5000}}}]}}");
+                tickets[i] = ticket;
+            });
+        return tickets;
+    }
+
+    /// <summary>
+    /// Every client repeats its request for the warm-up and then the measured time; the latencies of the
+    /// latter are kept. With a pace, the clients together send that many requests per second on a fixed
+    /// schedule, and a request sent late because the one before was slow counts its wait too.
+    /// </summary>
+    private static async Task<(double PerSecond, double[] Milliseconds)> DriveAsync(HttpClient http, string[] tickets,
+        Func<HttpClient, string, Random, Task<string>> request, int? pace)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var measureFrom = start + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
+        var stopAt = measureFrom + (long)(Measured.TotalSeconds * Stopwatch.Frequency);
+        var interval = pace is { } perSecond ? Stopwatch.Frequency * (double)Clients / perSecond : 0;
+        var perClient = await Task.WhenAll(Enumerable.Range(0, Clients).Select(client => Task.Run(async () =>
+        {
+            var random = new Random(client);
+            var latencies = new List<double>(100_000);
+            for (var i = 0; ; i++)
+            {
+                var planned = pace is null ? Stopwatch.GetTimestamp() : start + (long)((i + client / (double)Clients) * interval);
+                if (planned >= stopAt)
+                    return latencies;
+                var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), planned);
+                if (wait > TimeSpan.Zero)
+                    await Task.Delay(wait);
+                await request(http, tickets[(client + i * Clients) % tickets.Length], random);
+                if (planned >= measureFrom)
+                    latencies.Add(Stopwatch.GetElapsedTime(planned).TotalMilliseconds);
+            }
+        })));
+        var all = perClient.SelectMany(list => list).ToArray();
+        Array.Sort(all);
+        return (all.Length / Measured.TotalSeconds, all);
+    }
+
+    private static void Report(string what, (double PerSecond, double[] Milliseconds) result, int? goal)
+    {
+        var (perSecond, sorted) = result;
+        var p50 = Percentile(sorted, 0.50);
+        var p99 = Percentile(sorted, 0.99);
+        var verdict = goal is null ? ""
+            : perSecond >= goal * 0.99 && p99 < 20 ? $"   goal {goal} req/s with p99 < 20 ms: met"
+            : $"   goal {goal} req/s with p99 < 20 ms: MISSED";
+        Console.WriteLine($"    {what,-28} {perSecond,9:0} req/s   p50 {p50,6:0.00} ms   p99 {p99,6:0.00} ms{verdict}");
+    }
+
+    private static double Percentile(double[] sorted, double fraction) =>
+        sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(fraction * sorted.Length))];
+
+    private static async Task<string> Send(HttpClient http, HttpMethod method, string path, string? ticket, string? json)
+    {
+        using var message = new HttpRequestMessage(method, path);
+        if (ticket is not null)
+            message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", ticket);
+        if (json is not null)
+            message.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        using var response = await http.SendAsync(message);
+        var body = await response.Content.ReadAsStringAsync();
+        if (!response.IsSuccessStatusCode)
+            throw new InvalidOperationException($"{method} {path} answered {(int)response.StatusCode}: {body}");
+        return body;
+    }
+}
