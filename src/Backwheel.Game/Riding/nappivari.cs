@@ -1,4 +1,5 @@
 using Backwheel.Engine.Core;
+using Backwheel.Engine.Rendering;
 using Backwheel.Engine.UI;
 
 #pragma warning disable CS8981 // the class name is the one the scenes and other components use
@@ -8,7 +9,7 @@ namespace Backwheel.Game.Riding;
 /// <summary>Darkens a button's image while it is held.</summary>
 public sealed class nappivari : Component
 {
-    private static readonly System.Numerics.Vector4 HeldTint = new(0.5f, 0.5f, 0.5f, 1f);
+    private static readonly Color HeldTint = new(0.5f, 0.5f, 0.5f, 1f);
 
     /// <summary>1 when the button's first child image is tinted too.</summary>
     public int childtoo;
@@ -17,9 +18,9 @@ public sealed class nappivari : Component
     public void clicknow() => Tint(HeldTint);
 
     /// <summary>Bound to the button's release.</summary>
-    public void clicknow2() => Tint(UiColors.White);
+    public void clicknow2() => Tint(Color.White);
 
-    private void Tint(System.Numerics.Vector4 color)
+    private void Tint(Color color)
     {
         var image = GetComponent<Image>();
         if (image is not null) image.Color = color;
