@@ -110,6 +110,13 @@ public static class BackendEndpoints
         {
             await WriteError(context, BackendErrorCode.BadInput, "The request body is not the JSON this call takes.");
         }
+        catch (Exception failure) when (failure is not OperationCanceledException && !context.Response.HasStarted)
+        {
+            // A fault of ours: logged with its stack (which holds no request data), answered in our error form.
+            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(BackendEndpoints))
+                .LogError(failure, "{Method} {Path} failed", context.Request.Method, context.Request.Path.Value);
+            await WriteError(context, BackendErrorCode.Internal, "The service failed; try again later.");
+        }
     }
 
     private static BackendSession Authenticate(HttpContext context, BackendService service) =>

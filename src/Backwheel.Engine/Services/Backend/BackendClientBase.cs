@@ -27,8 +27,6 @@ public abstract class BackendClientBase : IBackendClient
 
     public bool IsLoggedIn => sessionTicket is not null;
 
-    protected CancellationToken Closing => closing.Token;
-
     public void SetTitleId(string titleId)
     {
         ArgumentNullException.ThrowIfNull(titleId);
