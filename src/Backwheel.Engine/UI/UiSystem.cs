@@ -35,9 +35,10 @@ public sealed partial class UiSystem : EngineSystem
     protected internal override void BeforeFrame()
     {
         var deltaTime = Host.Time.UnscaledDeltaTime;
-        for (var i = 0; i < scrollViews.Count; i++) scrollViews[i].Advance(deltaTime);
         UpdateShortcuts();
+        // The pointer acts on what the player saw last frame; then the lists move on.
         HandlePointer(deltaTime);
+        for (var i = 0; i < scrollViews.Count; i++) scrollViews[i].Advance(deltaTime);
         HandleKeyboard(deltaTime);
     }
 
