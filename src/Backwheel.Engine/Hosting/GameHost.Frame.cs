@@ -15,7 +15,7 @@ public sealed partial class GameHost
         MainThread.RunPending();
         var scene = Scene;
         scene.RunStarts();
-        for (var i = 0; i < systems.Count; i++) systems[i].BeforeFrame();
+        for (var i = 0; i < systems.Count; i++) systems[i].RunBeforeFrame();
 
         RunSteps(scene, gameDelta);
 
@@ -26,7 +26,7 @@ public sealed partial class GameHost
         scene.RunFrame();
         scene.Routines.RunAfterFrame();
         scene.RunLateFrame();
-        for (var i = 0; i < systems.Count; i++) systems[i].AfterFrame();
+        for (var i = 0; i < systems.Count; i++) systems[i].RunAfterFrame();
         scene.FlushRemovals();
         time.FrameCount++;
         Input.EndFrame();
@@ -45,7 +45,7 @@ public sealed partial class GameHost
             time.InStep = true;
             time.DeltaTime = step;
             scene.RunStep();
-            for (var i = 0; i < systems.Count; i++) systems[i].Step(step);
+            for (var i = 0; i < systems.Count; i++) systems[i].RunStep(step);
             time.StepCount++;
             time.InStep = false;
             scene.Routines.RunAfterStep();

@@ -59,7 +59,7 @@ public sealed partial class GameHost : IDisposable
         var created = new T { Host = this };
         systems.Add(created);
         systemsByType[typeof(T)] = created;
-        created.OnAttach();
+        created.RunAttach();
         return created;
     }
 
@@ -80,7 +80,7 @@ public sealed partial class GameHost : IDisposable
     public void Dispose()
     {
         Scene.Unload();
-        foreach (var system in systems) system.Dispose();
+        foreach (var system in systems) system.RunDispose();
         Store.Dispose();
     }
 
@@ -99,12 +99,12 @@ public sealed partial class GameHost : IDisposable
     {
         var entry = pendingScene!;
         pendingScene = null;
-        foreach (var system in systems) system.SceneUnloading(Scene);
+        foreach (var system in systems) system.RunSceneUnloading(Scene);
         Scene.Unload();
         Scene = new Scene(this, entry.Index, entry.Name);
         Time.TimeSinceSceneLoad = 0f;
         var scene = Scene;
         scene.BuildBatch(() => entry.Build(scene));
-        foreach (var system in systems) system.SceneLoaded(scene);
+        foreach (var system in systems) system.RunSceneLoaded(scene);
     }
 }
