@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Backwheel;
+
+return Launcher.Run(args);

@@ -32,7 +32,7 @@ public sealed class RenderSettings : EngineSystem
 
     public bool VertexLit => GraphicsLevels.Get(GraphicsLevel).VertexLit;
 
-    protected internal override void SceneUnloading(Core.Scene scene) => ResetScene();
+    protected override void SceneUnloading(Core.Scene scene) => ResetScene();
 
     private void ResetScene()
     {

@@ -50,13 +50,13 @@ public sealed class StaticBatcher : EngineSystem
         pending.Clear();
     }
 
-    protected internal override void SceneUnloading(Core.Scene scene)
+    protected override void SceneUnloading(Core.Scene scene)
     {
         batches.Clear();
         scanNeeded = true;
     }
 
-    protected internal override void SceneLoaded(Core.Scene scene) => scanNeeded = true;
+    protected override void SceneLoaded(Core.Scene scene) => scanNeeded = true;
 
     private void CheckBatches()
     {

@@ -1,0 +1,19 @@
+namespace Backwheel.Desktop;
+
+/// <summary>How the window opens and when the loop ends.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Window size; the size remembered in the store (or 1280x720) when null.</summary>
+    public (int Width, int Height)? Size { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool VSync { get; init; } = true;
+
+    /// <summary>End the loop after this many frames; run until closed when null.</summary>
+    public int? MaximumFrames { get; init; }
+
+    /// <summary>Save the last frame drawn as a PNG here when the loop ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public string Title { get; init; } = "Backwheel";
+    public bool Verbose { get; init; }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Backwheel.Desktop.Rendering;
+
+/// <summary>A loaded surface program with the locations of the uniforms the scene sets.</summary>
+internal sealed class LitShader : IDisposable
+{
+    public LitShader(string vertex, string fragment)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        SunDirection = Location("sunDirection");
+        SunColor = Location("sunColor");
+        Ambient = Location("ambient");
+        Emissive = Location("emissive");
+        Unlit = Location("unlit");
+        TexScale = Location("texScale");
+        ExtraCount = Location("extraCount");
+        ExtraPosition = Location("extraPosition");
+        ExtraColor = Location("extraColor");
+        ViewPosition = Location("viewPosition");
+        FogColor = Location("fogColor");
+        FogRange = Location("fogRange");
+        FogOn = Location("fogOn");
+        ShadowMode = Location("shadowMode");
+        ShadowTexel = Location("shadowTexel");
+        ShadowStrength = Location("shadowStrength");
+        LightViewProjection = Location("lightViewProj");
+    }
+
+    public Shader Shader { get; }
+    public bool IsValid => Shader.Id > 0;
+    public int SunDirection { get; }
+    public int SunColor { get; }
+    public int Ambient { get; }
+    public int Emissive { get; }
+    public int Unlit { get; }
+    public int TexScale { get; }
+    public int ExtraCount { get; }
+    public int ExtraPosition { get; }
+    public int ExtraColor { get; }
+    public int ViewPosition { get; }
+    public int FogColor { get; }
+    public int FogRange { get; }
+    public int FogOn { get; }
+    public int ShadowMode { get; }
+    public int ShadowTexel { get; }
+    public int ShadowStrength { get; }
+    public int LightViewProjection { get; }
+
+    public void Set(int location, float value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+    }
+
+    public void Set(int location, int value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
+    }
+
+    public void Set(int location, Vector2 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
+    }
+
+    public void Set(int location, Vector3 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    }
+
+    public void Set(int location, Span<Vector4> values, int count)
+    {
+        if (location >= 0 && count > 0) Raylib.SetShaderValueV(Shader, location, values, ShaderUniformDataType.Vec4, count);
+    }
+
+    public void SetMatrix(int location, in Matrix4x4 rowVector)
+    {
+        if (location >= 0) Raylib.SetShaderValueMatrix(Shader, location, GlSpace.ForRaylib(rowVector));
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+}

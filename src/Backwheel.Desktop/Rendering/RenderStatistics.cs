@@ -1,0 +1,11 @@
+namespace Backwheel.Desktop.Rendering;
+
+/// <summary>Counts of one drawn frame.</summary>
+public struct RenderStatistics
+{
+    public int DrawCalls;
+    public int ObjectsDrawn;
+    public int ObjectsCulled;
+    public int BatchesDrawn;
+    public int ShadowCasters;
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Backwheel.Engine.Hosting;
+using Backwheel.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Backwheel.Engine.Rendering.Camera;
+using EngineColor = Backwheel.Engine.Rendering.Color;
+using Material = Raylib_cs.Material;
+using Scene = Backwheel.Engine.Core.Scene;
+
+namespace Backwheel.Desktop.Rendering;
+
+/// <summary>
+/// Draws the host's scene with Raylib: every camera (into its render texture or the window, in
+/// depth order), the sky, static batches and visible renderers inside the view, the sun's shadow
+/// map by graphics level, transparent surfaces back to front, and particles.
+/// </summary>
+public sealed unsafe partial class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshCache meshes = new();
+    private readonly LitShader litShader;
+    private readonly LitShader vertexLitShader;
+    private readonly Shader depthShader;
+    private readonly SkyRenderer sky;
+    private readonly ParticleRenderer particles;
+    private readonly List<EngineCamera> cameraOrder = new();
+    private Material surfaceMaterial;
+    private Material depthMaterial;
+    private ShadowMap? shadowMap;
+    private Scene? lastScene;
+    private bool batchedThisScene;
+
+    public SceneRenderer(GpuTextureCache textures)
+    {
+        Textures = textures;
+        litShader = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        vertexLitShader = new LitShader(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
+        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        surfaceMaterial = Raylib.LoadMaterialDefault();
+        surfaceMaterial.Shader = litShader.Shader;
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depthShader;
+        sky = new SkyRenderer();
+        particles = new ParticleRenderer(textures);
+    }
+
+    public GpuTextureCache Textures { get; }
+
+    /// <summary>What the last frame drew, for the benchmark and the tests.</summary>
+    public RenderStatistics Statistics => statistics;
+
+    private RenderStatistics statistics;
+
+    /// <summary>Draws every camera of the scene; call between BeginDrawing and the UI.</summary>
+    public void Render(GameHost host, int screenWidth, int screenHeight)
+    {
+        var registry = host.GetSystem<RenderRegistry>();
+        var settings = host.GetSystem<RenderSettings>();
+        PrepareBatches(host);
+        statistics = default;
+        SortCameras(registry.Cameras);
+        var main = registry.MainCamera;
+        foreach (var camera in cameraOrder)
+        {
+            if (camera.TargetTexture is { } target)
+            {
+                var framebuffer = Textures.GetTarget(target);
+                Raylib.BeginTextureMode(framebuffer);
+                RenderCamera(host, registry, settings, camera, target.Width, target.Height, camera == main);
+                Raylib.EndTextureMode();
+            }
+        }
+        var drewScreen = false;
+        foreach (var camera in cameraOrder)
+        {
+            if (camera.TargetTexture is not null) continue;
+            RenderCamera(host, registry, settings, camera, screenWidth, screenHeight, camera == main);
+            drewScreen = true;
+        }
+        if (!drewScreen) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        meshes.EndFrame();
+    }
+
+    /// <summary>Fills the screen captures the game asked for; call after the UI is drawn, before EndDrawing.</summary>
+    public void CompleteCaptures(GameHost host)
+    {
+        var capture = host.GetSystem<ScreenCapture>();
+        if (capture.Pending.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var screen = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var request in capture.Pending) ScreenCopy.CopyInto(screen, request);
+        }
+        finally
+        {
+            Raylib.UnloadImage(screen);
+        }
+        capture.CompletePending();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shadowMap?.Dispose();
+        particles.Dispose();
+        sky.Dispose();
+        litShader.Dispose();
+        vertexLitShader.Dispose();
+        Raylib.UnloadShader(depthShader);
+    }
+
+    private void PrepareBatches(GameHost host)
+    {
+        // Batches are made on the first drawn frame of a scene, after the starts have placed the world.
+        if (host.Scene != lastScene)
+        {
+            lastScene = host.Scene;
+            batchedThisScene = false;
+        }
+        var batcher = host.GetSystem<StaticBatcher>();
+        if (!batchedThisScene && host.Time.FrameCount > 0)
+        {
+            batchedThisScene = true;
+            StaticBatcher.Build(host.Scene);
+        }
+        else batcher.Update();
+    }
+
+    private void SortCameras(List<EngineCamera> cameras)
+    {
+        cameraOrder.Clear();
+        foreach (var camera in cameras) cameraOrder.Add(camera);
+        // Insertion sort: a handful of cameras, and no comparer allocation per frame.
+        for (var i = 1; i < cameraOrder.Count; i++)
+        {
+            var item = cameraOrder[i];
+            var j = i - 1;
+            while (j >= 0 && cameraOrder[j].Depth > item.Depth)
+            {
+                cameraOrder[j + 1] = cameraOrder[j];
+                j--;
+            }
+            cameraOrder[j + 1] = item;
+        }
+    }
+
+    private void RenderCamera(GameHost host, RenderRegistry registry, RenderSettings settings, EngineCamera camera, int width, int height, bool isMain)
+    {
+        if (width < 1 || height < 1) return;
+        camera.PixelWidth = width;
+        camera.PixelHeight = height;
+        camera.Aspect = (float)width / height;
+        var view = new CameraView(camera);
+        var sun = registry.MainLight;
+        var vertexLit = settings.VertexLit;
+        var shadowsDrawn = false;
+        if (isMain && !vertexLit && sun is not null && sun.Shadows != LightShadows.None)
+            shadowsDrawn = RenderShadowMap(registry, sun, view);
+        Clear(settings, camera, view, sun);
+        var shader = vertexLit ? vertexLitShader : litShader;
+        SetFrameUniforms(shader, registry, settings, view, sun, shadowsDrawn);
+        Begin3D(view);
+        DrawOpaque(registry, shader, view, shadowsDrawn);
+        DrawTransparent(shader, view, shadowsDrawn);
+        particles.Draw(registry, view);
+        End3D();
+    }
+
+    private void Clear(RenderSettings settings, EngineCamera camera, in CameraView view, Light? sun)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Depth:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            case CameraClearFlags.Skybox when settings.Skybox is SkyMaterial gradient:
+                Raylib.ClearBackground(ToRaylib(gradient.HorizonColor));
+                sky.Draw(gradient, view, sun, camera.PixelWidth, camera.PixelHeight);
+                break;
+            case CameraClearFlags.Skybox when settings.Skybox is { } plain:
+                Raylib.ClearBackground(ToRaylib(plain.Color));
+                break;
+            default:
+                Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+                break;
+        }
+    }
+
+    private static void Begin3D(in CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(GlSpace.ForRaylib(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(GlSpace.ForRaylib(view.View));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D() => Raylib.EndMode3D();
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor color) =>
+        new(color.RedByte, color.GreenByte, color.BlueByte, color.AlphaByte);
+}

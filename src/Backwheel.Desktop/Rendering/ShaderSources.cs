@@ -1,0 +1,228 @@
+namespace Backwheel.Desktop.Rendering;
+
+/// <summary>The GLSL 330 programs of the scene: lit surfaces (per pixel and per vertex), shadow depth, sky.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProj;
+        uniform vec2 texScale;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec4 fragLightSpace;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * texScale;
+            fragColor = vertexColor;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragLightSpace = lightViewProj * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec4 fragLightSpace;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 emissive;
+        uniform int unlit;
+        uniform int extraCount;
+        uniform vec4 extraPosition[4];
+        uniform vec4 extraColor[4];
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform int fogOn;
+        uniform int shadowMode;
+        uniform float shadowTexel;
+        uniform float shadowStrength;
+        out vec4 finalColor;
+
+        float sampleShadow(vec2 uv, float depth)
+        {
+            return depth > texture(texture1, uv).r ? 0.0 : 1.0;
+        }
+
+        float shadowFactor(vec3 normal)
+        {
+            if (shadowMode == 0) return 1.0;
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float slope = 1.0 - abs(dot(normal, -sunDirection));
+            float depth = p.z - (0.0015 + 0.004 * slope);
+            float lit;
+            if (shadowMode == 1) lit = sampleShadow(p.xy, depth);
+            else
+            {
+                lit = 0.0;
+                for (int x = -1; x <= 1; x++)
+                    for (int y = -1; y <= 1; y++)
+                        lit += sampleShadow(p.xy + vec2(x, y) * shadowTexel, depth);
+                lit /= 9.0;
+            }
+            // Shadows fade out towards the edge of the shadowed area instead of ending in a line.
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            return mix(1.0, lit, fade * shadowStrength);
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color;
+            if (unlit == 1) color = albedo.rgb;
+            else
+            {
+                vec3 normal = normalize(fragNormal);
+                if (!gl_FrontFacing) normal = -normal;
+                float sun = max(dot(normal, -sunDirection), 0.0);
+                vec3 light = ambient * (0.8 + 0.2 * normal.y) + sunColor * sun * shadowFactor(normal);
+                for (int i = 0; i < extraCount; i++)
+                {
+                    vec4 source = extraPosition[i];
+                    if (source.w == 0.0) light += extraColor[i].rgb * max(dot(normal, -source.xyz), 0.0);
+                    else
+                    {
+                        vec3 toLight = source.xyz - fragPosition;
+                        float distance = length(toLight);
+                        float reach = clamp(1.0 - distance / extraColor[i].a, 0.0, 1.0);
+                        light += extraColor[i].rgb * max(dot(normal, toLight / max(distance, 0.001)), 0.0) * reach * reach;
+                    }
+                }
+                color = albedo.rgb * light;
+            }
+            color += emissive;
+            if (fogOn == 1)
+            {
+                float distance = length(fragPosition - viewPosition);
+                float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor, fog);
+            }
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+
+    // Low graphics: light worked out once per corner, no shadows, one extra light at most.
+    public const string VertexLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 texScale;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform int unlit;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        uniform int fogOn;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragLight = unlit == 1 ? vec3(1.0) : ambient + sunColor * max(dot(normal, -sunDirection), 0.0);
+            fragTexCoord = vertexTexCoord * texScale;
+            fragColor = vertexColor;
+            float distance = length(world.xyz - viewPosition);
+            fragFog = fogOn == 1 ? clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) : 0.0;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string VertexLitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissive;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color = albedo.rgb * fragLight + emissive;
+            finalColor = vec4(mix(color, fogColor, fragFog), albedo.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 viewportSize;
+        uniform vec3 cameraForward;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec2 halfExtent;
+        uniform int orthographic;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 bottomColor;
+        uniform float exponent;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float sunGlow;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / viewportSize * 2.0 - 1.0;
+            vec3 ray = orthographic == 1 ? cameraForward : normalize(cameraForward + ndc.x * halfExtent.x * cameraRight + ndc.y * halfExtent.y * cameraUp);
+            float up = ray.y;
+            vec3 color = up >= 0.0
+                ? mix(horizonColor, topColor, pow(clamp(up, 0.0, 1.0), 1.0 / max(exponent, 0.01)))
+                : mix(horizonColor, bottomColor, clamp(-up * 4.0, 0.0, 1.0));
+            float sun = max(dot(ray, -sunDirection), 0.0);
+            color += sunColor * sunGlow * (pow(sun, 48.0) * 0.9 + pow(sun, 6.0) * 0.18);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

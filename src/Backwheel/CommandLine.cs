@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Backwheel;
+
+/// <summary>
+/// Parses the executable's arguments into <see cref="LaunchOptions"/>. Every option is a row of
+/// <see cref="Options"/>: add a row (and a property) to add one. Bad input gives a message, never an exception.
+/// </summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public static readonly IReadOnlyList<CommandLineOption> Options = new CommandLineOption[]
+    {
+        new("--data-dir", "DIR", "folder for the settings, the log and screenshots", (o, v) => o with { DataDirectory = FullPath(v) }),
+        new("--scene", "N", "scene to start in: 0 garage, 1 riding (default 1)", (o, v) => o with { Scene = Whole(v, "--scene", 0, 999) }),
+        new("--level", "CODE", "level code stored under \"maa\" before the scene loads", (o, v) => o with { Level = Whole(v, "--level", 0, 99999) }),
+        new("--bike", "N", "bike index stored under \"mopo\" before the scene loads (0 to 36)", (o, v) => o with { Bike = Whole(v, "--bike", 0, 36) }),
+        new("--fullscreen", null, "start in fullscreen (F11 toggles)", (o, _) => o with { Fullscreen = true }),
+        new("--size", "WxH", "window size in pixels, such as 1280x720", (o, v) => o with { Size = WindowSize(v) }),
+        new("--frames", "N", "quit after N frames", (o, v) => o with { Frames = Whole(v, "--frames", 1, int.MaxValue) }),
+        new("--screenshot", "PATH", "save the last frame as a PNG file", (o, v) => o with { ScreenshotPath = FullPath(v) }),
+        new("--headless", null, "run the engine only: no window, no GPU, frames of 1/60 s", (o, _) => o with { Headless = true }),
+        new("--verbose", null, "write the log to the console as well", (o, _) => o with { Verbose = true }),
+        new("--help", null, "show this help", (o, _) => o with { ShowHelp = true }),
+    };
+
+    /// <summary>The options, or an error message when the arguments cannot be used.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> arguments)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            var argument = arguments[i];
+            var (name, inlineValue) = SplitInline(argument);
+            var option = Find(name);
+            if (option is null) return (null, $"Unknown option '{argument}'.");
+            string value = "";
+            if (option.ValueName is not null)
+            {
+                if (inlineValue is not null) value = inlineValue;
+                else if (i + 1 < arguments.Count && !arguments[i + 1].StartsWith("--", StringComparison.Ordinal)) value = arguments[++i];
+                else return (null, $"Option {option.Name} needs a value ({option.ValueName}).");
+            }
+            else if (inlineValue is not null) return (null, $"Option {option.Name} takes no value.");
+            try
+            {
+                options = option.Apply(options, value);
+            }
+            catch (FormatException error)
+            {
+                return (null, error.Message);
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null) return (null, "A screenshot needs a window: --screenshot cannot go with --headless.");
+        return (options, null);
+    }
+
+    public static string Usage()
+    {
+        var lines = new System.Text.StringBuilder("Usage: Backwheel [options]\n\nOptions:\n");
+        foreach (var option in Options)
+        {
+            var left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
+            lines.Append("  ").Append(left.PadRight(22)).Append(option.Help).Append('\n');
+        }
+        return lines.ToString();
+    }
+
+    private static CommandLineOption? Find(string name)
+    {
+        foreach (var option in Options)
+            if (option.Name == name) return option;
+        return null;
+    }
+
+    private static (string Name, string? Value) SplitInline(string argument)
+    {
+        var equals = argument.IndexOf('=');
+        return argument.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (argument[..equals], argument[(equals + 1)..]) : (argument, null);
+    }
+
+    private static int Whole(string text, string option, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            throw new FormatException($"Option {option} needs a whole number, not '{text}'.");
+        if (value < min || value > max) throw new FormatException($"Option {option} must be between {min} and {max}, not {value}.");
+        return value;
+    }
+
+    private static (int, int) WindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+            throw new FormatException($"Option --size needs WIDTHxHEIGHT such as 1280x720, not '{text}'.");
+        if (width < 1 || height < 1 || width > 16384 || height > 16384)
+            throw new FormatException($"Option --size must be between 1x1 and 16384x16384, not {text}.");
+        return (width, height);
+    }
+
+    private static string FullPath(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new FormatException("A path cannot be empty.");
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception error) when (error is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"'{text}' is not a usable path: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Backwheel;
+
+/// <summary>How the game was asked to start, from the command line.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The scene to start in (0 garage, 1 riding).</summary>
+    public int Scene { get; init; } = 1;
+
+    /// <summary>Level code to store under "maa" before the scene loads, when given.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Bike index to store under "mopo" before the scene loads, when given.</summary>
+    public int? Bike { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Window size asked for; the remembered size (or 1280x720) when null.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn as a PNG here (a full path).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Headless { get; init; }
+    public bool Verbose { get; init; }
+    public bool ShowHelp { get; init; }
+}

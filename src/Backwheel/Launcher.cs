@@ -1,0 +1,79 @@
+using Backwheel.Desktop;
+using Backwheel.Engine.Diagnostics;
+using Backwheel.Engine.Hosting;
+using Backwheel.Engine.Storage;
+using Backwheel.Game;
+
+namespace Backwheel;
+
+/// <summary>Puts the game together from the command line: data folder, log, store, host, game content, and the loop.</summary>
+public static class Launcher
+{
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    public static int Run(string[] arguments)
+    {
+        var (options, error) = CommandLine.Parse(arguments);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine();
+            Console.Error.Write(CommandLine.Usage());
+            return CommandLine.UsageExitCode;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Write(CommandLine.Usage());
+            return 0;
+        }
+        DataFolder folder;
+        try
+        {
+            folder = DataFolder.Open(options.DataDirectory);
+        }
+        catch (IOException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+        using var log = new GameLog(folder.LogPath, options.Verbose);
+        using var host = new GameHost(new HostOptions
+        {
+            Store = new SqliteStore(folder.StorePath, log),
+            Log = log,
+            DataFolder = folder.Path,
+            Headless = options.Headless,
+        });
+        GameSetup.Register(host);
+        if (options.Level is { } level) host.Store.SetInt("maa", level);
+        if (options.Bike is { } bike) host.Store.SetInt("mopo", bike);
+        if (host.Scenes.ByIndex(options.Scene) is null)
+        {
+            Console.Error.WriteLine($"There is no scene {options.Scene}.");
+            return CommandLine.UsageExitCode;
+        }
+        host.LoadSceneNow(options.Scene);
+        log.Info($"Backwheel starting in scene {options.Scene}, data folder {folder.Path}{(options.Headless ? ", headless" : "")}.");
+        return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
+    }
+
+    private static int RunHeadless(GameHost host, LaunchOptions options)
+    {
+        var frames = options.Frames ?? int.MaxValue;
+        for (var i = 0; i < frames && !host.QuitRequested; i++) host.RunFrame(HeadlessFrameTime);
+        return 0;
+    }
+
+    private static int RunWindow(GameHost host, LaunchOptions options)
+    {
+        using var desktop = new DesktopHost(host, new DesktopOptions
+        {
+            Size = options.Size,
+            Fullscreen = options.Fullscreen,
+            MaximumFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Verbose = options.Verbose,
+        });
+        return desktop.Run();
+    }
+}
