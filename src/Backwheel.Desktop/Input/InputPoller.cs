@@ -1,0 +1,93 @@
+using System.Numerics;
+using Backwheel.Engine.Input;
+using Raylib_cs;
+using EngineGamepadButton = Backwheel.Engine.Input.GamepadButton;
+using EngineMouseButton = Backwheel.Engine.Input.MouseButton;
+using RaylibMouseButton = Raylib_cs.MouseButton;
+
+namespace Backwheel.Desktop.Input;
+
+/// <summary>
+/// Copies the window's keyboard, mouse, gamepad and focus into the engine's input state once per
+/// frame, before the frame runs, and makes the phone's controls from them: the tilt (A/D, arrows,
+/// left stick) and touches (the mouse). Losing the focus lets go of everything held.
+/// </summary>
+public sealed class InputPoller
+{
+    private const int Gamepad = 0;
+    private readonly TouchEmulator touches = new();
+    private bool hadFocus = true;
+
+    public void Poll(InputState state)
+    {
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        state.HasFocus = focused;
+        if (!focused)
+        {
+            if (hadFocus) state.ReleaseAll();
+            hadFocus = false;
+            return;
+        }
+        hadFocus = true;
+        PollKeys(state);
+        PollMouse(state);
+        PollGamepad(state);
+        PollTyping(state);
+        var deltaTime = Raylib.GetFrameTime();
+        state.Tilt = TiltEmulator.Next(state, deltaTime);
+        touches.Update(state, deltaTime);
+    }
+
+    private static void PollKeys(InputState state)
+    {
+        var keys = KeyMap.Keys;
+        for (var i = 1; i < keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(keys[i]));
+    }
+
+    private static void PollMouse(InputState state)
+    {
+        state.MousePosition = Raylib.GetMousePosition();
+        state.MouseWheel += Raylib.GetMouseWheelMove();
+        state.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(RaylibMouseButton.Left));
+        state.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(RaylibMouseButton.Right));
+        state.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RaylibMouseButton.Middle));
+    }
+
+    private static void PollGamepad(InputState state)
+    {
+        var connected = Raylib.IsGamepadAvailable(Gamepad);
+        state.GamepadConnected = connected;
+        var buttons = KeyMap.Buttons;
+        if (!connected)
+        {
+            for (var i = 0; i < buttons.Length; i++) state.SetGamepadButton((EngineGamepadButton)i, false);
+            state.LeftStick = state.RightStick = Vector2.Zero;
+            state.LeftTrigger = state.RightTrigger = 0f;
+            return;
+        }
+        for (var i = 0; i < buttons.Length; i++) state.SetGamepadButton((EngineGamepadButton)i, Raylib.IsGamepadButtonDown(Gamepad, buttons[i]));
+        // Sticks up is +y, as the game thinks of it; raylib gives screen-style y down.
+        state.LeftStick = new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY));
+        state.RightStick = new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY));
+        // Triggers rest at -1 in raylib; the engine wants 0 (released) to 1 (full).
+        state.LeftTrigger = Math.Clamp((Axis(GamepadAxis.LeftTrigger) + 1f) / 2f, 0f, 1f);
+        state.RightTrigger = Math.Clamp((Axis(GamepadAxis.RightTrigger) + 1f) / 2f, 0f, 1f);
+    }
+
+    private static float Axis(GamepadAxis axis)
+    {
+        var value = Raylib.GetGamepadAxisMovement(Gamepad, axis);
+        return float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+    }
+
+    private static void PollTyping(InputState state)
+    {
+        // A bounded loop: raylib's queue holds a handful of characters per frame.
+        for (var i = 0; i < 32; i++)
+        {
+            var codepoint = Raylib.GetCharPressed();
+            if (codepoint <= 0) break;
+            if (codepoint <= char.MaxValue && !char.IsControl((char)codepoint)) state.Type((char)codepoint);
+        }
+    }
+}
