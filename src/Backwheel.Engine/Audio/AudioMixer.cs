@@ -39,14 +39,14 @@ public sealed partial class AudioMixer : EngineSystem
         playing.Add(source);
     }
 
-    protected internal override void AfterFrame()
+    protected override void AfterFrame()
     {
         if (HasOutput) return;
         var frames = (int)Math.Round(Host.Time.UnscaledDeltaTime * SampleRate);
         if (frames > 0) Advance(frames);
     }
 
-    protected internal override void SceneUnloading(Core.Scene scene)
+    protected override void SceneUnloading(Core.Scene scene)
     {
         for (var i = 0; i < playing.Count; i++)
         {

@@ -30,7 +30,7 @@ public sealed class UiOverlay : EngineSystem, IOverlayDrawer
         return false;
     }
 
-    protected internal override void AfterFrame()
+    protected override void AfterFrame()
     {
         commands.Clear();
         var screen = Host.Input.ScreenSize;

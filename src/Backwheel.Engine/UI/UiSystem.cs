@@ -32,7 +32,7 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>True while the pointer is over a UI surface (so the game can ignore that click in the world).</summary>
     public bool PointerOverUi { get; private set; }
 
-    protected internal override void BeforeFrame()
+    protected override void BeforeFrame()
     {
         var deltaTime = Host.Time.UnscaledDeltaTime;
         UpdateShortcuts();
@@ -42,7 +42,7 @@ public sealed partial class UiSystem : EngineSystem
         HandleKeyboard(deltaTime);
     }
 
-    protected internal override void SceneUnloading(Scene scene)
+    protected override void SceneUnloading(Scene scene)
     {
         pressed = null;
         hovered = null;
