@@ -1,0 +1,175 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Backwheel.Engine.Physics;
+
+// The hand-over between the scene and the simulation around each world step.
+public sealed partial class PhysicsWorld
+{
+    private void BeforeWorldStep(float deltaTime)
+    {
+        for (var i = 0; i < staticColliders.Count; i++) FollowStaticCollider(staticColliders[i]);
+        for (var i = 0; i < bodies.Count; i++) PrepareBody(bodies[i], deltaTime);
+        for (var i = 0; i < joints.Count; i++) joints[i].BeforeStep();
+        SolveWheels(deltaTime);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var binding = bodies[i].Binding;
+            var native = binding.Body!;
+            binding.VelocityBeforeStep = native.Velocity.ToNumerics();
+            binding.SpinBeforeStep = native.AngularVelocity.ToNumerics();
+        }
+    }
+
+    private void FollowStaticCollider(Collider collider)
+    {
+        var binding = collider.Binding;
+        var transform = collider.Transform;
+        if (transform.Version == binding.RecordedVersion && !binding.ShapeDirty) return;
+        if (binding.ShapeDirty || transform.LossyScale != binding.BuiltScale)
+        {
+            RebuildShapes(collider);
+            return;
+        }
+        var native = binding.StaticBody!;
+        native.Position = transform.Position.ToJitter();
+        native.Orientation = transform.Rotation.ToJitter();
+        binding.RecordedVersion = transform.Version;
+    }
+
+    private void PrepareBody(RigidBody body, float deltaTime)
+    {
+        var binding = body.Binding;
+        var native = binding.Body!;
+        if (body.Transform.Version != binding.RecordedVersion)
+        {
+            PlaceNative(body);
+            FollowCompoundColliders(body);
+            RecordVersion(body);
+        }
+        else FollowCompoundColliders(body);
+
+        if (native.MotionType == MotionType.Kinematic)
+        {
+            PrepareKinematic(body, deltaTime);
+            return;
+        }
+        if (!native.IsActive && !binding.HasPending) return;
+        var velocity = native.Velocity.ToNumerics() + binding.PendingLinear;
+        var spin = native.AngularVelocity.ToNumerics() + binding.PendingAngular;
+        binding.PendingLinear = binding.PendingAngular = Vector3.Zero;
+        if (binding.HasPending && !native.IsActive) native.SetActivationState(true);
+        binding.HasPending = false;
+        velocity *= 1f / (1f + body.Drag * deltaTime);
+        spin *= 1f / (1f + body.AngularDrag * deltaTime);
+        var rate = spin.Length();
+        if (rate > body.MaxAngularVelocity && rate > 0f) spin *= body.MaxAngularVelocity / rate;
+        spin = body.RemoveLockedSpin(spin);
+        native.Velocity = velocity.ToJitter();
+        native.AngularVelocity = spin.ToJitter();
+    }
+
+    private static void PrepareKinematic(RigidBody body, float deltaTime)
+    {
+        var binding = body.Binding;
+        var native = binding.Body!;
+        binding.PendingLinear = binding.PendingAngular = Vector3.Zero;
+        binding.HasPending = false;
+        if (!binding.HasMoveTarget) return;
+        var rotation = native.Orientation.ToNumerics();
+        var target = binding.MoveTargetPosition + Vector3.Transform(body.CenterOfMass, binding.MoveTargetRotation);
+        native.Velocity = ((target - native.Position.ToNumerics()) / deltaTime).ToJitter();
+        var turn = Quaternion.Normalize(binding.MoveTargetRotation * Quaternion.Conjugate(rotation));
+        if (turn.W < 0f) turn = -turn;
+        var half = MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        var sin = MathF.Sin(half);
+        var axis = sin > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / sin : Vector3.Zero;
+        native.AngularVelocity = (axis * (2f * half / deltaTime)).ToJitter();
+    }
+
+    /// <summary>Child colliders that moved within their body (an animated part) are placed again.</summary>
+    private void FollowCompoundColliders(RigidBody body)
+    {
+        var colliders = body.Binding.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            var binding = collider.Binding;
+            if (binding.ShapeDirty) { RebuildShapes(collider); continue; }
+            if (collider.GameObject == body.GameObject || collider.Transform.Version == binding.RecordedVersion) continue;
+            PlacementInBody(collider, body, out var position, out var rotation);
+            var moved = Vector3.DistanceSquared(position, binding.BuiltPosition) > 1e-8f
+                || MathF.Abs(Quaternion.Dot(rotation, binding.BuiltRotation)) < 0.999999f
+                || collider.Transform.LossyScale != binding.BuiltScale;
+            if (moved) RebuildShapes(collider);
+            else binding.RecordedVersion = collider.Transform.Version;
+        }
+    }
+
+    private void AfterWorldStep()
+    {
+        SortBodiesByDepth();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var binding = body.Binding;
+            var native = binding.Body!;
+            if (native.MotionType == MotionType.Kinematic)
+            {
+                if (!binding.HasMoveTarget) continue;
+                binding.HasMoveTarget = false;
+                native.Velocity = native.AngularVelocity = JVector.Zero;
+            }
+            else if (!native.IsActive) continue;
+            var rotation = native.Orientation.ToNumerics();
+            var position = native.Position.ToNumerics() - Vector3.Transform(body.CenterOfMass, rotation);
+            body.Transform.SetPositionAndRotation(position, rotation);
+        }
+        // Versions are taken after every write, since a parent's pose moves its children.
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var binding = bodies[i].Binding;
+            if (binding.Body!.IsActive || binding.Body.MotionType == MotionType.Kinematic) RecordVersion(bodies[i]);
+        }
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var colliders = bodies[i].Binding.Colliders;
+            for (var c = 0; c < colliders.Count; c++)
+            {
+                var transform = colliders[c].Transform;
+                if (colliders[c].GameObject == bodies[i].GameObject) continue;
+                // A child collider carried along by its body has not moved within it.
+                if (colliders[c].Binding.RecordedVersion != transform.Version && !colliders[c].Binding.ShapeDirty)
+                {
+                    _ = transform.Position;
+                    colliders[c].Binding.RecordedVersion = transform.Version;
+                }
+            }
+        }
+    }
+
+    /// <summary>Parents before children, so a body written later is not moved again by its parent's write.</summary>
+    private void SortBodiesByDepth()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var depth = 0;
+            for (var at = bodies[i].Transform.Parent; at is not null; at = at.Parent) depth++;
+            bodies[i].Binding.Depth = depth;
+        }
+        for (var i = 1; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var j = i - 1;
+            while (j >= 0 && bodies[j].Binding.Depth > body.Binding.Depth)
+            {
+                bodies[j + 1] = bodies[j];
+                bodies[j + 1].Binding.Index = j + 1;
+                j--;
+            }
+            bodies[j + 1] = body;
+            body.Binding.Index = j + 1;
+        }
+    }
+}
