@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
+using Backwheel.Engine.Physics;
 
 namespace Backwheel.Game.Riding;
 
@@ -97,7 +98,7 @@ public sealed partial class BikeControl : Component
     public int olipaussil;
     public float paussitimer;
     public float wheelieoli;
-    public Component? eturengass;
+    public SphereCollider? eturengass;
     public float kaasulaskuri3 = 1f;
     public float nollalaskuri;
     public BikeWheels bikeWheels = new();
@@ -138,7 +139,7 @@ public sealed partial class BikeControl : Component
     public float motorRPM;
     public float wantedRPM;
     public float w_rotate;
-    [NonSerialized] public Component? myRigidbody;
+    [NonSerialized] public RigidBody? myRigidbody;
     public bool shifting;
     public float Wheelie;
     public Quaternion deltaRotation1 = Quaternion.Identity;

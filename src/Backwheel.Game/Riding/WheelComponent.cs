@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
+using Backwheel.Engine.Physics.Wheels;
 
 namespace Backwheel.Game.Riding;
 
@@ -13,7 +14,7 @@ public sealed class WheelComponent
     public GameObject? axle;
 
     /// <summary>The physics wheel on the wheel-collider object.</summary>
-    public Component? collider;
+    public PhysicsWheel? collider;
 
     /// <summary>The axle's local position when the bike was created.</summary>
     public Vector3 startPos;

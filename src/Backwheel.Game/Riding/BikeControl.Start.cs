@@ -1,0 +1,114 @@
+using Backwheel.Engine.Core;
+using Backwheel.Engine.Rendering;
+using Backwheel.Engine.Text;
+using Backwheel.Engine.UI;
+using LevelController = Backwheel.Game.Levels.bikespawn;
+
+namespace Backwheel.Game.Riding;
+
+// Start-up: stored keys, upgrades, lookups of the HUD, the first ride of this installation.
+public sealed partial class BikeControl
+{
+    protected override void OnStart()
+    {
+        if (Store.HasKey("expkerroin")) expkerroin = Store.GetInt("expkerroin");
+        else Store.SetInt("expkerroin", 1);
+        maa = Store.GetInt("maa");
+        fastestspeed = Store.GetInt("fastest");
+        driftausmeterrecord = Store.GetInt("driftmeter");
+        mopo = Store.GetInt("mopo");
+        uppispeed = Store.GetInt(UpgradeKey("motor"));
+        kierrosuppi = Store.GetInt(UpgradeKey("rpm"));
+        turbouppi = Store.GetInt(UpgradeKey("turbo"));
+        ApplyUpgrades(bikeSetting, uppispeed, kierrosuppi, turbouppi);
+        shadow = Store.GetInt("shadow");
+        LookUpScene();
+        coins = Store.GetInt("coins");
+        mydailyrecord = Store.GetFloat("dailyrecord");
+        myrecord = Store.GetFloat("myrecord");
+        myrecord2 = Store.GetFloat("myrecord2");
+        totalwheelies = Store.GetFloat("totalwheelies");
+        if (IsNumberedLevel(maa)) ShowLevelRecord();
+        SetStuntButtonUsable(false);
+        mytime = 0f;
+        mytime2 = 0f;
+        GameObject.SendMessage(nameof(findparts2));
+        Store.SetInt("playedthegame", 1);
+        if (!Store.HasKey("newplayer")) StartFirstRide();
+    }
+
+    /// <summary>The bought upgrades raise the bike's own tuning, once per placed bike.</summary>
+    public static void ApplyUpgrades(BikeSetting setting, int motor, int rpm, int turbo)
+    {
+        setting.LimitForwardSpeed += 5f * turbo + 5f * motor;
+        setting.speedWheelie += 10f * turbo;
+        setting.brakePower += 3000f * rpm;
+        setting.bikePower += 5f * motor;
+    }
+
+    /// <summary>Level codes of the numbered levels, which have a record and a target time.</summary>
+    public static bool IsNumberedLevel(int code) => (code >= 1 && code <= 998) || (code >= 1000 && code <= 2998);
+
+    private void LookUpScene()
+    {
+        laptime = Find("timeattacktext");
+        cameraa = Find("Main Camera");
+        currentwheelie = Find("current wheelie");
+        bikespawn = Find("bikespawn");
+        stuntbutton = Find("stuntbutton");
+    }
+
+    private void ShowLevelRecord()
+    {
+        var key = maa.ToString(System.Globalization.CultureInfo.InvariantCulture) + (maa <= 998 ? "levelrecord" : "levelrecordd");
+        var stored = Store.HasKey(key);
+        var record = Store.GetFloat(key);
+        leveltimerecord = stored && record != 0f ? record : 999f;
+        SetText(Find("lap record"), stored ? "My record:" + NumberText.FormatOneDecimal(leveltimerecord) : "My record:-");
+        var target = TargetTime(maa);
+        if (target is { } seconds) SetText(Find("timetogold"), "Target time: " + NumberText.FormatInteger(seconds));
+    }
+
+    /// <summary>The gold target of a numbered level; each pass over the courses lowers it by a second.</summary>
+    private int? TargetTime(int code)
+    {
+        var times = bikespawn?.GetComponent<LevelController>()?.targettimes;
+        if (times is null) return null;
+        var listStart = code >= 1101 ? 1101 : 101;
+        var offset = code - listStart;
+        if (offset < 0 || offset >= 300) return null;
+        var pass = offset / 100;
+        var index = code >= 1101 ? code - 1001 - 100 * pass : code - 101 - 100 * pass;
+        return index >= 0 && index < times.Length ? times[index] - pass : null;
+    }
+
+    private void StartFirstRide()
+    {
+        bikespawn?.GetComponent<LevelController>()?.newplayer();
+        Store.SetInt("newplayer", 1);
+        Store.SetInt("maxlavalevel", 101);
+        var restartMenu = Find("restartmenu");
+        if (restartMenu is not null) restartMenu.Transform.LocalPosition = new System.Numerics.Vector3(9990f, 0f, 0f);
+        var menu = Find("gamemenu");
+        if (menu is not null) MarkNewPlayer(menu);
+    }
+
+    /// <summary>Tells the in-ride menu on "gamemenu" that this is the first ride ever.</summary>
+    partial void MarkNewPlayer(GameObject menu);
+
+    /// <summary>The stunt button is usable (green) during a wheelie, an endo or a flight; white and dead otherwise.</summary>
+    public void SetStuntButtonUsable(bool usable)
+    {
+        if (stuntbutton is null) return;
+        var button = stuntbutton.GetComponent<Button>();
+        if (button is not null) button.Interactable = usable;
+        var image = stuntbutton.GetComponent<Image>();
+        if (image is not null) image.Color = usable ? Color.Green : Color.White;
+    }
+
+    private static void SetText(GameObject? holder, string value)
+    {
+        var text = holder?.GetComponent<Text>();
+        if (text is not null) text.Value = value;
+    }
+}
