@@ -1,15 +1,34 @@
+using Backwheel.Desktop.Audio;
+using Backwheel.Desktop.Input;
+using Backwheel.Desktop.Ui;
+
 namespace Backwheel.Desktop;
 
 // The input, UI and sound parts of the window, joined to the loop.
 public sealed partial class DesktopHost
 {
-    private void OpenSeams() { }
+    private readonly InputPoller inputPoller = new();
+    private UiRenderer? uiRenderer;
+    private AudioOutput? audioOutput;
 
-    private void PollInput() { }
+    private void OpenSeams()
+    {
+        uiRenderer = new UiRenderer(textures!, host.Log);
+        // Without a sound device the game runs silent; TryOpen has logged why.
+        audioOutput = AudioOutput.TryOpen(host);
+    }
 
-    private void UpdateAudio() { }
+    private void PollInput() => inputPoller.Poll(host.Input);
 
-    private void DrawUi(int width, int height) { }
+    private void UpdateAudio() => audioOutput?.Update();
 
-    private void CloseSeams() { }
+    private void DrawUi(int width, int height) => uiRenderer?.Draw(host, width, height);
+
+    private void CloseSeams()
+    {
+        audioOutput?.Dispose();
+        audioOutput = null;
+        uiRenderer?.Dispose();
+        uiRenderer = null;
+    }
 }
