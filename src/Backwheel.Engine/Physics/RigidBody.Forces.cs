@@ -41,6 +41,26 @@ public sealed partial class RigidBody
         Binding.HasPending = true;
     }
 
+    /// <summary>Moves a kinematic body to this position over the next step, pushing what it meets; other bodies teleport.</summary>
+    public void MovePosition(Vector3 position)
+    {
+        if (!PhysicsMath.IsFinite(position)) { Refuse("position", position); return; }
+        if (!isKinematic || Binding.Body is null) { Position = position; return; }
+        if (!Binding.HasMoveTarget) Binding.MoveTargetRotation = Transform.Rotation;
+        Binding.MoveTargetPosition = position;
+        Binding.HasMoveTarget = true;
+    }
+
+    /// <summary>Turns a kinematic body to this rotation over the next step; other bodies teleport.</summary>
+    public void MoveRotation(Quaternion rotation)
+    {
+        if (!PhysicsMath.IsFinite(rotation) || rotation.LengthSquared() < 1e-12f) { Refuse("rotation", rotation.ToString()); return; }
+        if (!isKinematic || Binding.Body is null) { Rotation = rotation; return; }
+        if (!Binding.HasMoveTarget) Binding.MoveTargetPosition = Transform.Position;
+        Binding.MoveTargetRotation = Quaternion.Normalize(rotation);
+        Binding.HasMoveTarget = true;
+    }
+
     private bool CanTakeForces => Binding.Body is not null && !isKinematic;
 
     private float StepTime => Binding.World?.StepTime ?? Engine.Time.GameTime.FixedStep;
