@@ -1,0 +1,158 @@
+using System.Numerics;
+using Backwheel.Engine.Rendering;
+
+namespace Backwheel.Game.Content.Town;
+
+// The tunnel on the north avenue, the farm with its pig pen, the boundary wall and the far hills.
+public sealed partial class TownBuilder
+{
+    public const float TunnelStartX = 330f;
+    public const float TunnelEndX = 430f;
+    private const float TunnelHalfWidth = 9f;
+    private const float TunnelHeight = 7f;
+
+    private void AddTunnel()
+    {
+        var z = TownPlan.GridMaxZ;
+        var length = TunnelEndX - TunnelStartX;
+        var midX = (TunnelStartX + TunnelEndX) / 2f;
+        var builder = meshes.At(midX, z);
+        builder.VertexColor = TownPalette.Concrete;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var wall = AtGround(midX, z + side * (TunnelHalfWidth + 0.5f), TunnelHeight / 2f);
+            builder.AddBox(wall, new Vector3(length, TunnelHeight, 1f));
+            colliders.AddObstacle(wall, new Vector3(length, TunnelHeight, 1f));
+        }
+        builder.AddBox(AtGround(midX, z, TunnelHeight + 0.75f), new Vector3(length, 1.5f, 2f * TunnelHalfWidth + 2f));
+        builder.VertexColor = TownPalette.Hill;
+        builder.AddBox(AtGround(midX, z, TunnelHeight + 1.8f), new Vector3(length - 2f, 0.6f, 2f * TunnelHalfWidth));
+        // Portals and the strip lights inside.
+        builder.VertexColor = Vary(TownPalette.Facades[4]);
+        foreach (var end in new[] { TunnelStartX, TunnelEndX })
+            builder.AddBox(AtGround(end, z, TunnelHeight + 0.3f), new Vector3(1.2f, 2.6f, 2f * TunnelHalfWidth + 3f));
+        var lights = meshes.At(midX, z, Glow);
+        for (var x = TunnelStartX + 5f; x < TunnelEndX; x += 10f) lights.AddBox(AtGround(x, z, TunnelHeight - 0.1f), new Vector3(4f, 0.15f, 0.5f));
+
+        var trigger = Anchor(TownTags.Tunnel, AtGround(TunnelStartX + 4f, z, 2.5f));
+        trigger.Tag = TownTags.Tunnel;
+        var box = trigger.AddComponent<Engine.Physics.BoxCollider>();
+        box.Size = new Vector3(3f, 5f, 2f * TunnelHalfWidth);
+        box.IsTrigger = true;
+        Anchor("carplace", AtGround(TunnelEndX - 6f, z, 0.3f));
+    }
+
+    private void AddFarm()
+    {
+        var farm = layout.Block(TownLayout.FarmColumn, TownLayout.FarmRow);
+        var builder = meshes.At(farm.CenterX, farm.CenterZ);
+        // The barn: red walls and a gable roof.
+        var barnMin = new Vector3(farm.MaxX - 30f, TownPlan.Ground, farm.MaxZ - 22f);
+        var barnMax = new Vector3(farm.MaxX - 8f, TownPlan.Ground + 6f, farm.MaxZ - 8f);
+        builder.VertexColor = TownPalette.Barn;
+        AddWalls(builder, barnMin, barnMax);
+        builder.VertexColor = TownPalette.Roof;
+        var barnMid = (barnMin + barnMax) / 2f;
+        builder.AddPrism(new Vector3(barnMid.X, barnMax.Y + 1.6f, barnMid.Z), 2.9f, barnMax.X - barnMin.X + 0.6f, 3, Engine.Mathematics.Rotations.Euler(0f, 90f, 0f));
+        colliders.AddObstacle(new Vector3(barnMid.X, TownPlan.Ground + 3f, barnMid.Z), barnMax - barnMin);
+
+        // The pen: a wooden fence with a gate on its south side, where the trigger waits.
+        const float penMinX = 900f, penMaxX = 948f, penMinZ = 198f, penMaxZ = 238f, gateHalf = 4f;
+        var gateX = (penMinX + penMaxX) / 2f;
+        AddFence(builder, penMinX, penMaxZ, penMaxX, penMaxZ);
+        AddFence(builder, penMinX, penMinZ, penMinX, penMaxZ);
+        AddFence(builder, penMaxX, penMinZ, penMaxX, penMaxZ);
+        AddFence(builder, penMinX, penMinZ, gateX - gateHalf, penMinZ);
+        AddFence(builder, gateX + gateHalf, penMinZ, penMaxX, penMinZ);
+        builder.VertexColor = TownPalette.LawnDark;
+        builder.AddPlane(AtGround(gateX, (penMinZ + penMaxZ) / 2f, 0.015f), penMaxX - penMinX, penMaxZ - penMinZ);
+        var trigger = Anchor(TownTags.PigPen, AtGround(gateX, penMinZ, 1.5f));
+        trigger.Tag = TownTags.PigPen;
+        var box = trigger.AddComponent<Engine.Physics.BoxCollider>();
+        box.Size = new Vector3(2f * gateHalf, 3f, 3f);
+        box.IsTrigger = true;
+        Anchor("pigplace", AtGround(gateX, (penMinZ + penMaxZ) / 2f + 4f, 0.4f));
+        for (var i = 0; i < 5; i++)
+        {
+            builder.VertexColor = TownPalette.MarkingYellow;
+            var bale = AtGround(farm.MinX + 10f + i * 3.2f, farm.MaxZ - 12f, 0.6f);
+            builder.AddCylinder(bale, 0.7f, 0.7f, 1.4f, 8, Engine.Mathematics.Rotations.Euler(0f, 0f, 90f));
+            colliders.AddBox(GameObjectTags.Untagged, bale, new Vector3(1.4f, 1.2f, 1.2f));
+        }
+    }
+
+    /// <summary>Posts and two rails between two points; the fence knocks but does not throw the rider.</summary>
+    private void AddFence(MeshBuilder builder, float x0, float z0, float x1, float z1)
+    {
+        var from = new Vector3(x0, TownPlan.Ground, z0);
+        var to = new Vector3(x1, TownPlan.Ground, z1);
+        var length = Vector3.Distance(from, to);
+        builder.VertexColor = TownPalette.Wood;
+        for (var t = 0f; t <= length + 0.01f; t += 2.5f)
+            builder.AddBox(Vector3.Lerp(from, to, t / length) + new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, 0.15f));
+        var mid = (from + to) / 2f;
+        var size = MathF.Abs(x1 - x0) > MathF.Abs(z1 - z0) ? new Vector3(length, 0.12f, 0.08f) : new Vector3(0.08f, 0.12f, length);
+        builder.AddBox(mid + new Vector3(0f, 0.5f, 0f), size);
+        builder.AddBox(mid + new Vector3(0f, 1.0f, 0f), size);
+        colliders.AddBox(GameObjectTags.Untagged, mid + new Vector3(0f, 0.6f, 0f), size with { Y = 1.2f });
+    }
+
+    private void AddBoundary()
+    {
+        const float height = 3f;
+        var minX = TownPlan.WorldMinX;
+        var maxX = TownPlan.WorldMaxX;
+        var minZ = TownPlan.WorldMinZ;
+        var maxZ = TownPlan.WorldMaxZ;
+        var walls = new[]
+        {
+            (new Vector3((minX + maxX) / 2f, 0f, minZ), new Vector3(maxX - minX + 1f, height, 1f)),
+            (new Vector3((minX + maxX) / 2f, 0f, maxZ), new Vector3(maxX - minX + 1f, height, 1f)),
+            (new Vector3(minX, 0f, (minZ + maxZ) / 2f), new Vector3(1f, height, maxZ - minZ + 1f)),
+            (new Vector3(maxX, 0f, (minZ + maxZ) / 2f), new Vector3(1f, height, maxZ - minZ + 1f)),
+        };
+        foreach (var (place, size) in walls)
+        {
+            var center = place with { Y = TownPlan.Ground + height / 2f };
+            // Long walls are drawn in pieces, so each tile draws its own part.
+            var along = size.X > size.Z;
+            var length = along ? size.X : size.Z;
+            for (var s = 0f; s < length; s += TownMeshes.TileSize)
+            {
+                var piece = MathF.Min(TownMeshes.TileSize, length - s);
+                var offset = -length / 2f + s + piece / 2f;
+                var pieceCenter = center + (along ? new Vector3(offset, 0f, 0f) : new Vector3(0f, 0f, offset));
+                var builder = meshes.At(pieceCenter);
+                builder.VertexColor = TownPalette.Concrete;
+                builder.AddBox(pieceCenter, along ? new Vector3(piece, height, 1f) : new Vector3(1f, height, piece));
+            }
+            colliders.AddObstacle(center, size);
+        }
+        AddFarLand();
+    }
+
+    /// <summary>Fields beyond the wall and a ring of hills in the haze: a handful of triangles.</summary>
+    private void AddFarLand()
+    {
+        var center = new Vector3((TownPlan.WorldMinX + TownPlan.WorldMaxX) / 2f, TownPlan.Ground - 0.05f, (TownPlan.WorldMinZ + TownPlan.WorldMaxZ) / 2f);
+        const float reach = 1400f;
+        var fields = meshes.At(center);
+        fields.VertexColor = TownPalette.LawnDark;
+        var min = new Vector3(TownPlan.WorldMinX, center.Y, TownPlan.WorldMinZ);
+        var max = new Vector3(TownPlan.WorldMaxX, center.Y, TownPlan.WorldMaxZ);
+        fields.AddPlane(new Vector3(center.X, center.Y, min.Z - reach / 2f), max.X - min.X + 2f * reach, reach);
+        fields.AddPlane(new Vector3(center.X, center.Y, max.Z + reach / 2f), max.X - min.X + 2f * reach, reach);
+        fields.AddPlane(new Vector3(min.X - reach / 2f, center.Y, center.Z), reach, max.Z - min.Z);
+        fields.AddPlane(new Vector3(max.X + reach / 2f, center.Y, center.Z), reach, max.Z - min.Z);
+        for (var i = 0; i < 28; i++)
+        {
+            var angle = MathF.Tau * i / 28f + Range(-0.05f, 0.05f);
+            var radius = Range(780f, 950f);
+            var foot = center + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius * 0.7f);
+            var hill = meshes.At(foot);
+            hill.VertexColor = Vary(TownPalette.Hill, 0.12f);
+            var height = Range(40f, 110f);
+            hill.AddCylinder(foot + new Vector3(0f, height / 2f, 0f), Range(120f, 200f), Range(10f, 40f), height, 7, Engine.Mathematics.Rotations.Euler(0f, Range(0f, 60f), 0f));
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Backwheel.Engine.Mathematics;
+using Backwheel.Engine.Physics;
+
+namespace Backwheel.Game.Riding.Camera;
+
+// The on-screen controls: each writes the control fields of the bike the camera follows.
+public sealed partial class BikeCamera
+{
+    private const float UprightForce = 500000f;
+    private const float UprightPause = 2f;
+
+    public void BikeAccelForward(float amount)
+    {
+        if (bikeScript is not null) bikeScript.accelFwd = amount;
+    }
+
+    public void BikeAccelBack(float amount)
+    {
+        if (bikeScript is not null) bikeScript.accelBack = amount;
+    }
+
+    public void BikeShift(bool value)
+    {
+        if (bikeScript is not null) bikeScript.shift = value;
+    }
+
+    public void BikeShift2(bool value)
+    {
+        if (bikeScript is not null) bikeScript.shift2 = value;
+    }
+
+    public void BikeStunt() => bikeScript?.createstunt();
+
+    public void BikeStunt2() => bikeScript?.createstunt2();
+
+    public void BikeSteer(float amount) => steerInput = amount;
+
+    public void BikeHandBrake(bool value) => handBrakeInput = value;
+
+    /// <summary>The view button: the next of the chase view and the bike's viewpoints.</summary>
+    public void CameraSwitch()
+    {
+        Switch += 1;
+        if (Switch > cameraSwitchView.Count) Switch = 0;
+        ShowRider(Switch != 2);
+        Store.SetInt("Switch", Switch);
+        SetDigitalSpeed("");
+    }
+
+    /// <summary>Look-back button pressed.</summary>
+    public void CameraSwitch2() => mirror = 1;
+
+    /// <summary>Look-back button released.</summary>
+    public void CameraSwitch2b() => mirror = 0;
+
+    /// <summary>The upright button: lifts the bike and turns it to the camera's heading, at most every 2 s.</summary>
+    public void RestBike()
+    {
+        if (restTime != 0f || myRigidbody is null || !HasTarget) return;
+        myRigidbody.AddForce(new Vector3(0f, UprightForce, 0f), ForceMode.Force);
+        myRigidbody.Rotation = Rotations.Euler(0f, Transform.EulerAngles.Y, 0f);
+        restTime = UprightPause;
+    }
+
+    /// <summary>The police-light button, on bikes that carry police lights.</summary>
+    public void PoliceLightSwitch()
+    {
+        var lights = HasTarget ? target!.GetComponent<PoliceLights>() : null;
+        if (lights is null) return;
+        PLValue = PLValue == 0 ? 1 : 0;
+        lights.activeLight?.SetActive(PLValue == 1);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Backwheel.Engine.Mathematics;
+using Backwheel.Engine.Physics;
+
+namespace Backwheel.Game.Riding.Camera;
+
+// Camera placement, in the late frame so that it sees the bike where this frame's steps left it.
+public sealed partial class BikeCamera
+{
+    private static readonly Vector3 LookBackTurn = new(14f, 180f, 0f);
+    private const float ViewpointTurnRate = 5f;
+
+    /// <summary>Where the camera stood when the rider fell: it stays there and watches the rider.</summary>
+    [NonSerialized] private Vector3 crashPosition;
+    [NonSerialized] private bool watchingCrash;
+
+    protected override void OnLateFrame()
+    {
+        if (!HasTarget) return;
+        bikeScript = target!.GetComponent<BikeControl>();
+        myRigidbody = target.GetComponent<RigidBody>();
+        if (restTime != 0f) restTime = GameMath.MoveTowards(restTime, 0f, Time.DeltaTime);
+        ShowBikeUI();
+        if (bikeScript is null) return;
+
+        if (bikeScript.crash)
+        {
+            WatchCrash();
+            return;
+        }
+        watchingCrash = false;
+        if (Switch >= 1 && Switch <= cameraSwitchView.Count) FollowFromViewpoint(cameraSwitchView[Switch - 1]);
+        else FollowFromBehind();
+    }
+
+    private void WatchCrash()
+    {
+        if (!watchingCrash)
+        {
+            // Other followers on this object may move it during the frame; the fall keeps this spot.
+            watchingCrash = true;
+            crashPosition = Transform.Position;
+            ShowRider(true);
+        }
+        Transform.Position = crashPosition;
+        if (BikerMan is not null && !BikerMan.IsRemoved) Transform.LookAt(BikerMan.Transform.Position);
+    }
+
+    private void FollowFromViewpoint(Engine.Core.GameObject viewpoint)
+    {
+        var bike = target!.Transform;
+        var point = viewpoint.Transform;
+        Transform.Position = point.Position;
+        if (mirror == 1) Transform.LocalEulerAngles = bike.LocalEulerAngles + LookBackTurn;
+        else Transform.Rotation = QuaternionMath.Lerp(Transform.Rotation, point.Rotation, Time.DeltaTime * ViewpointTurnRate);
+
+        if (Switch == 1)
+        {
+            var at = point.Position;
+            point.Position = new Vector3(at.X, bike.Position.Y + 2f, at.Z);
+            Transform.LookAt(bike.Position + Vector3.UnitY);
+            return;
+        }
+        point.LocalEulerAngles = new Vector3(bikeScript!.Wheelie / 3f + 22f, 0f, 0f);
+        if (ready == 1) SetDigitalSpeed(ViewpointSpeedText());
+    }
+
+    private void FollowFromBehind()
+    {
+        var bike = target!.Transform;
+        var yaw = GameMath.SmoothDampAngle(Transform.EulerAngles.Y, bike.EulerAngles.Y, ref yVelocity, smooth, Time.DeltaTime);
+        var lookPoint = bike.Position + new Vector3(0f, height, 0f);
+        var reach = distance;
+        if (lineOfSightMask != 0 && Physics.Raycast(lookPoint, direction, distance, lineOfSightMask, out var hit)) reach = hit.Distance;
+
+        if (mirror == 1)
+        {
+            Transform.LocalEulerAngles = bike.LocalEulerAngles + LookBackTurn;
+            Transform.Position = bike.Position + new Vector3(0f, 2f * height, 0f) - reach * direction;
+            return;
+        }
+        Transform.EulerAngles = new Vector3(Angle, yaw, 0f);
+        direction = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
+        Transform.Position = lookPoint + reach * direction;
+    }
+}
