@@ -50,6 +50,8 @@ public sealed partial class UiRenderer : IUiVisitor, IDisposable
             EndClipping();
         }
         if (host.HasSystem<UiOverlay>()) DrawOverlay(host.GetSystem<UiOverlay>());
+        // Hands raylib's pending batch to the GPU, so a screen capture right after sees the whole UI.
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Visit(GameObject gameObject, in UiPlacement placement, Vector4 clip)
