@@ -56,8 +56,8 @@ public sealed partial class PhysicsWorld
         var contacts = world.RawData.Contacts;
         for (var i = 0; i < contacts.Length; i++)
         {
+            // A pair counts while its arbiter lives: a teleport clears its points for a step without ending the touch.
             ref var data = ref contacts[i];
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
             var a = OwnerOf(data.Key.Key1);
             var b = OwnerOf(data.Key.Key2);
             if (a is null || b is null || a == b) continue;
