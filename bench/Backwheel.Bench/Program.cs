@@ -6,6 +6,7 @@ return mode switch
 {
     "engine" => EngineBenchmark.Run(),
     "backend" => BackendBenchmark.Run(),
+    "render" => RenderBenchmark.Run(),
     _ => Usage(),
 };
 

@@ -15,6 +15,8 @@ public sealed unsafe partial class SceneRenderer
     private TransparentItem[] transparent = new TransparentItem[64];
     private float[] transparentKeys = new float[64];
     private int transparentCount;
+    private int[] batchOrder = new int[64];
+    private float[] batchKeys = new float[64];
     private EngineMaterial? boundMaterial;
     private LitShader? boundShader;
     private Texture2D shadowTexture;
@@ -66,9 +68,10 @@ public sealed unsafe partial class SceneRenderer
     {
         transparentCount = 0;
         var batches = lastScene!.Host.GetSystem<StaticBatcher>().Batches;
-        for (var i = 0; i < batches.Count; i++)
+        SortNearFirst(batches, view);
+        for (var n = 0; n < batches.Count; n++)
         {
-            var batch = batches[i];
+            var batch = batches[batchOrder[n]];
             if (!view.Sees(batch.Bounds))
             {
                 statistics.ObjectsCulled++;
@@ -102,6 +105,25 @@ public sealed unsafe partial class SceneRenderer
                 else DrawSurface(mesh, s, material, model);
             }
         }
+    }
+
+    // Near batches first, so the depth test rejects hidden pixels before they are shaded.
+    private void SortNearFirst(IReadOnlyList<StaticBatch> batches, in CameraView view)
+    {
+        if (batchOrder.Length < batches.Count)
+        {
+            batchOrder = new int[batches.Count * 2];
+            batchKeys = new float[batches.Count * 2];
+        }
+        for (var i = 0; i < batches.Count; i++)
+        {
+            batchOrder[i] = i;
+            var bounds = batches[i].Bounds;
+            // Distance to the box rather than its centre: the ground under the camera counts as near.
+            var nearest = Vector3.Clamp(view.Position, bounds.Min, bounds.Max);
+            batchKeys[i] = view.DistanceSquared(nearest);
+        }
+        Array.Sort(batchKeys, batchOrder, 0, batches.Count);
     }
 
     private void DrawTransparent(LitShader shader, in CameraView view, bool shadowsDrawn)
