@@ -13,5 +13,11 @@ public sealed class gyro : Component
     /// <summary>The tilt value, about -1 to 1; no filtering.</summary>
     public float gyropower;
 
+    /// <summary>Where a phone switches its gyroscope on, the desktop switches on its key and pad bindings.</summary>
+    protected override void OnStart()
+    {
+        if (GetComponent<DesktopControls>() is null) GameObject.AddComponent<DesktopControls>();
+    }
+
     protected override void OnFrame() => gyropower = Input.Tilt;
 }

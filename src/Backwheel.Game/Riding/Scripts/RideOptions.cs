@@ -1,0 +1,30 @@
+using Backwheel.Engine.Hosting;
+using Backwheel.Engine.Storage;
+
+namespace Backwheel.Game.Riding.Scripts;
+
+/// <summary>How a ride script is run: which level and bike, which store, which content.</summary>
+public sealed record RideOptions
+{
+    /// <summary>Level code stored under "maa" before the ride; null keeps the stored one.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Bike index stored under "mopo" before the ride; null keeps the stored one.</summary>
+    public int? Bike { get; init; }
+
+    /// <summary>The store to ride with; a fresh memory store when null. The runner does not dispose it.</summary>
+    public ISettingsStore? Store { get; init; }
+
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Registers the templates and scenes; the game's own content when null.</summary>
+    public Action<GameHost>? Content { get; init; }
+
+    /// <summary>The scene the ride runs in: the riding scene.</summary>
+    public int SceneIndex { get; init; } = 1;
+
+    /// <summary>Called after every frame, for tests that watch the ride as it goes.</summary>
+    public Action<RideFrame>? OnFrame { get; init; }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+
+namespace Backwheel.Game.Riding.Scripts;
+
+/// <summary>What a ride script ends with: the bike, the HUD texts, the notices shown and the stored keys.</summary>
+public sealed class RideReport
+{
+    public float Speed { get; init; }
+    public int Gear { get; init; }
+    public float Wheelie { get; init; }
+    public bool Crash { get; init; }
+    public Vector3 Position { get; init; }
+    public float Heading { get; init; }
+    public IReadOnlyDictionary<string, string> Texts { get; init; } = new Dictionary<string, string>();
+    public IReadOnlyList<string> Notices { get; init; } = [];
+    public IReadOnlyList<KeyValuePair<string, object>> Settings { get; init; } = [];
+
+    /// <summary>Every frame of the ride, for tests; not part of the printed report.</summary>
+    public IReadOnlyList<RideFrame> Frames { get; init; } = [];
+
+    public string ToJson(bool indented = false)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
+            Write(writer);
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private void Write(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("speed", Speed);
+        writer.WriteNumber("gear", Gear);
+        writer.WriteNumber("wheelie", Wheelie);
+        writer.WriteBoolean("crash", Crash);
+        writer.WriteStartArray("position");
+        writer.WriteNumberValue(Position.X);
+        writer.WriteNumberValue(Position.Y);
+        writer.WriteNumberValue(Position.Z);
+        writer.WriteEndArray();
+        writer.WriteNumber("heading", Heading);
+        writer.WriteStartObject("texts");
+        foreach (var (name, text) in Texts) writer.WriteString(name, text);
+        writer.WriteEndObject();
+        writer.WriteStartArray("notices");
+        foreach (var notice in Notices) writer.WriteStringValue(notice);
+        writer.WriteEndArray();
+        writer.WriteStartObject("settings");
+        foreach (var (key, value) in Settings) WriteSetting(writer, key, value);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
+
+    private static void WriteSetting(Utf8JsonWriter writer, string key, object value)
+    {
+        switch (value)
+        {
+            case int whole: writer.WriteNumber(key, whole); break;
+            // A stored NaN or infinity cannot be a JSON number; it is written as its text.
+            case float real when !float.IsFinite(real): writer.WriteString(key, real.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
+            case float real: writer.WriteNumber(key, real); break;
+            default: writer.WriteString(key, value.ToString()); break;
+        }
+    }
+}
