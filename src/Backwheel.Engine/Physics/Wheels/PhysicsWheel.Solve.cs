@@ -84,15 +84,17 @@ public sealed partial class PhysicsWheel
         var relative = RelativePointVelocity(gravity, dt);
         PushSuspension(native, up, relative, extension, gravity, dt);
 
-        state.Spin += motorTorque * dt / state.Inertia;
         state.ForwardMass = EffectiveMass(native, state.Lever, state.Forward);
         state.SideMass = EffectiveMass(native, state.Lever, state.Side);
+        // The grip on offer follows the slip the tyre has before this step's torques: a tyre that
+        // rolls offers its peak, one that already spins or skids only what the curve gives there.
         relative = RelativePointVelocity(gravity, dt);
         var along = Vector3.Dot(relative, state.Forward);
         var across = Vector3.Dot(relative, state.Side);
         var surface = state.Spin * radius;
         var longSlip = (along - surface) / MathF.Max(SlipReferenceSpeed, MathF.Max(MathF.Abs(along), MathF.Abs(surface)));
         var sideSlip = MathF.Atan2(MathF.Abs(across), MathF.Max(MathF.Abs(along), SlipReferenceSpeed));
+        state.Spin += motorTorque * dt / state.Inertia;
         state.MaxForward = GripLimit(forwardFriction, longSlip) * state.Load * dt;
         state.MaxSide = GripLimit(sidewaysFriction, sideSlip) * state.Load * dt;
     }
