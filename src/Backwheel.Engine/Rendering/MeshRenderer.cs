@@ -42,6 +42,9 @@ public sealed class MeshRenderer : Component
     /// <summary>The batch that draws this renderer instead of itself; null when drawn on its own.</summary>
     [field: NonSerialized] internal StaticBatch? Batch { get; set; }
 
+    /// <summary>True while a static batch draws this renderer's mesh in its place.</summary>
+    public bool IsBatched => Batch is not null;
+
     /// <summary>Set once this renderer left a batch (it moved or changed): it is not merged again.</summary>
     [field: NonSerialized] internal bool ExcludedFromBatching { get; set; }
 
