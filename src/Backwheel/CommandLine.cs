@@ -20,6 +20,8 @@ public static class CommandLine
         new("--size", "WxH", "window size in pixels, such as 1280x720", (o, v) => o with { Size = WindowSize(v) }),
         new("--frames", "N", "quit after N frames", (o, v) => o with { Frames = Whole(v, "--frames", 1, int.MaxValue) }),
         new("--screenshot", "PATH", "save the last frame as a PNG file", (o, v) => o with { ScreenshotPath = FullPath(v) }),
+        new("--ride", "SCRIPT", "play a ride script headless and print the report as JSON, e.g. \"throttle 4; throttle+wheelie 3; none 2\"", (o, v) => o with { RideScript = v, Headless = true }),
+        new("--backend", "URL", "address of the leaderboard service (default: the built-in local one)", (o, v) => o with { BackendAddress = v }),
         new("--headless", null, "run the engine only: no window, no GPU, frames of 1/60 s", (o, _) => o with { Headless = true }),
         new("--verbose", null, "write the log to the console as well", (o, _) => o with { Verbose = true }),
         new("--help", null, "show this help", (o, _) => o with { ShowHelp = true }),

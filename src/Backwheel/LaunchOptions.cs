@@ -25,6 +25,12 @@ public sealed record LaunchOptions
     /// <summary>Save the last frame drawn as a PNG here (a full path).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A ride script to play headless instead of the game loop; the report goes to standard output.</summary>
+    public string? RideScript { get; init; }
+
+    /// <summary>Address of the leaderboard service; null uses the stored "backendurl", else the built-in local service.</summary>
+    public string? BackendAddress { get; init; }
+
     public bool Headless { get; init; }
     public bool Verbose { get; init; }
     public bool ShowHelp { get; init; }

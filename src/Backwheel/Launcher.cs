@@ -26,6 +26,7 @@ public static class Launcher
             Console.Write(CommandLine.Usage());
             return 0;
         }
+        if (options.RideScript is { } script) return RideCommand.Run(script, options);
         DataFolder folder;
         try
         {
@@ -45,6 +46,7 @@ public static class Launcher
             Headless = options.Headless,
         });
         GameSetup.Register(host);
+        using var services = ServiceSetup.Configure(host, options.BackendAddress);
         if (options.Level is { } level) host.Store.SetInt("maa", level);
         if (options.Bike is { } bike) host.Store.SetInt("mopo", bike);
         if (host.Scenes.ByIndex(options.Scene) is null)

@@ -1,0 +1,25 @@
+using Backwheel.Engine.Hosting;
+using Backwheel.Engine.Services.Backend;
+
+namespace Backwheel;
+
+/// <summary>Chooses the services of this run: the leaderboard client (remote when an address is set, else built in).</summary>
+public sealed class ServiceSetup : IDisposable
+{
+    /// <summary>Stored key holding the address of a leaderboard service to use instead of the built-in one.</summary>
+    public const string BackendAddressKey = "backendurl";
+
+    private readonly IBackendClient backend;
+
+    private ServiceSetup(IBackendClient backend) => this.backend = backend;
+
+    public static ServiceSetup Configure(GameHost host, string? backendAddress)
+    {
+        var address = backendAddress ?? host.Store.GetString(BackendAddressKey);
+        var backend = BackendClientFactory.Create(string.IsNullOrWhiteSpace(address) ? null : address, host.DataFolder, host.MainThread, host.Log.Warning);
+        host.Services.Set(backend);
+        return new ServiceSetup(backend);
+    }
+
+    public void Dispose() => backend.Dispose();
+}
