@@ -8,9 +8,9 @@ public static class GameSetup
 {
     public static void Register(GameHost host)
     {
-        // Until the garage and the riding scene are built, both indices open the showcase.
+        // Until the garage is built, scene 0 opens the showcase; the riding scene is scene 1.
         host.Scenes.Register(0, "garage", ShowcaseScene.Build);
-        host.Scenes.Register(1, "riding", ShowcaseScene.Build);
         host.Scenes.Register(ShowcaseScene.Index, ShowcaseScene.Name, ShowcaseScene.Build);
+        GameContent.Register(host);
     }
 }

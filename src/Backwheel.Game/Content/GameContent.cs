@@ -1,0 +1,16 @@
+using Backwheel.Engine.Hosting;
+using Backwheel.Game.Content.Riding;
+using Backwheel.Game.Content.Town;
+
+namespace Backwheel.Game.Content;
+
+/// <summary>Registers every template and scene of the game with a host.</summary>
+public static class GameContent
+{
+    public static void Register(GameHost host)
+    {
+        TownTemplates.Register(host.Templates);
+        RidingTemplates.Register(host.Templates);
+        host.Scenes.Register(RidingSceneBuilder.Index, RidingSceneBuilder.Name, RidingSceneBuilder.Build);
+    }
+}
