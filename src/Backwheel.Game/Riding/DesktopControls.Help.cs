@@ -9,6 +9,7 @@ namespace Backwheel.Game.Riding;
 public sealed partial class DesktopControls
 {
     public const string HelpObjectName = "controlshelp";
+    public const string HelpTextName = "controlshelptext";
 
     /// <summary>The bindings as the overlay lists them, one per line.</summary>
     public const string HelpText =
@@ -45,7 +46,7 @@ public sealed partial class DesktopControls
         background.Color = new Color(0f, 0f, 0f, 0.75f);
         background.RaycastTarget = false;
         background.Size = new Vector2(760f, 460f);
-        var label = Scene.Create("controlshelptext", panel);
+        var label = Scene.Create(HelpTextName, panel);
         var text = label.AddComponent<Text>();
         text.Value = HelpText;
         text.FontSize = 24f;

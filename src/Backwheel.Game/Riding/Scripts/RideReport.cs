@@ -23,7 +23,7 @@ public sealed class RideReport
     public string ToJson(bool indented = false)
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
             Write(writer);
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
@@ -31,16 +31,16 @@ public sealed class RideReport
     private void Write(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
-        writer.WriteNumber("speed", Speed);
+        WriteFloat(writer, "speed", Speed);
         writer.WriteNumber("gear", Gear);
-        writer.WriteNumber("wheelie", Wheelie);
+        WriteFloat(writer, "wheelie", Wheelie);
         writer.WriteBoolean("crash", Crash);
         writer.WriteStartArray("position");
-        writer.WriteNumberValue(Position.X);
-        writer.WriteNumberValue(Position.Y);
-        writer.WriteNumberValue(Position.Z);
+        WriteFloatValue(writer, Position.X);
+        WriteFloatValue(writer, Position.Y);
+        WriteFloatValue(writer, Position.Z);
         writer.WriteEndArray();
-        writer.WriteNumber("heading", Heading);
+        WriteFloat(writer, "heading", Heading);
         writer.WriteStartObject("texts");
         foreach (var (name, text) in Texts) writer.WriteString(name, text);
         writer.WriteEndObject();
@@ -53,14 +53,26 @@ public sealed class RideReport
         writer.WriteEndObject();
     }
 
+    // NaN and infinity are not JSON numbers; a physics blow-up still gives a readable report.
+    private static void WriteFloat(Utf8JsonWriter writer, string name, float value)
+    {
+        if (float.IsFinite(value)) writer.WriteNumber(name, value);
+        else writer.WriteString(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static void WriteFloatValue(Utf8JsonWriter writer, float value)
+    {
+        if (float.IsFinite(value)) writer.WriteNumberValue(value);
+        else writer.WriteStringValue(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     private static void WriteSetting(Utf8JsonWriter writer, string key, object value)
     {
         switch (value)
         {
             case int whole: writer.WriteNumber(key, whole); break;
             // A stored NaN or infinity cannot be a JSON number; it is written as its text.
-            case float real when !float.IsFinite(real): writer.WriteString(key, real.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
-            case float real: writer.WriteNumber(key, real); break;
+            case float real: WriteFloat(writer, key, real); break;
             default: writer.WriteString(key, value.ToString()); break;
         }
     }

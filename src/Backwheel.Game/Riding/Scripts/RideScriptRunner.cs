@@ -124,7 +124,7 @@ public static class RideScriptRunner
         for (var i = 0; i < scene.ObjectCount; i++)
         {
             var item = scene.GetObject(i);
-            if (item.IsRemoved || !item.ActiveInHierarchy) continue;
+            if (item.IsRemoved || !item.ActiveInHierarchy || item.Name == DesktopControls.HelpTextName) continue;
             var text = item.GetComponent<Text>();
             if (text is not null) texts.TryAdd(item.Name, text.Value);
         }

@@ -1,0 +1,56 @@
+using Backwheel.Game.Riding.Scripts;
+
+namespace Backwheel.Game.Tests.Riding;
+
+public sealed class RideScriptTests
+{
+    [Fact]
+    public void A_script_reads_its_steps_controls_and_tilt()
+    {
+        var script = RideScript.Parse("throttle 4; throttle+wheelie 3; none 2; left+back 0.5; tilt=-0.25+gearup 1;");
+        Assert.Equal(5, script.Steps.Count);
+        Assert.Equal(new RideStep(RideControls.Throttle | RideControls.Wheelie, 0f, 3f), script.Steps[1]);
+        Assert.Equal(new RideStep(RideControls.None, 0f, 2f), script.Steps[2]);
+        Assert.Equal(new RideStep(RideControls.Back, -0.5f, 0.5f), script.Steps[3]);
+        Assert.Equal(new RideStep(RideControls.GearUp, -0.25f, 1f), script.Steps[4]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("throttle")]
+    [InlineData("throttle x")]
+    [InlineData("throttle -1")]
+    [InlineData("jump 2")]
+    [InlineData("left+right 2")]
+    [InlineData("tilt=2 1")]
+    [InlineData("throttle 2;; none 1")]
+    [InlineData("throttle 99999")]
+    public void A_bad_script_is_refused_with_a_message(string text)
+    {
+        var error = Assert.Throws<RideScriptException>(() => RideScript.Parse(text));
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+
+    [Fact]
+    public void The_same_script_gives_the_same_report_and_the_report_is_json()
+    {
+        const string script = "throttle 2; throttle+right 1; back 1";
+        var options = new RideOptions { Bike = 7, Level = 0, Content = RideTestLevel.Register };
+        var first = RideScriptRunner.Run(script, options).ToJson();
+        Assert.Equal(first, RideScriptRunner.Run(script, options).ToJson());
+        using var json = System.Text.Json.JsonDocument.Parse(first);
+        var root = json.RootElement;
+        foreach (var key in new[] { "speed", "gear", "wheelie", "crash", "position", "heading", "texts", "notices", "settings" })
+            Assert.True(root.TryGetProperty(key, out _), key);
+        Assert.Equal(7, root.GetProperty("settings").GetProperty("mopo").GetInt32());
+        Assert.Equal(1, root.GetProperty("settings").GetProperty("playedthegame").GetInt32());
+        Assert.True(root.GetProperty("texts").TryGetProperty("current wheelie", out _));
+    }
+
+    [Fact]
+    public void Holding_the_wheelie_button_with_throttle_lifts_the_front()
+    {
+        var report = RideScriptRunner.Run("throttle 2; throttle+wheelie 1.5", new RideOptions { Bike = 13, Level = 0, Content = RideTestLevel.Register });
+        Assert.True(report.Wheelie > 10f, $"wheelie angle {report.Wheelie}");
+    }
+}
