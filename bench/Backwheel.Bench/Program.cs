@@ -5,6 +5,7 @@ var mode = args.Length > 0 ? args[0] : "";
 return mode switch
 {
     "engine" => EngineBenchmark.Run(),
+    "ride" => RideBenchmark.Run(),
     "physics" => PhysicsBenchmark.Run(),
     "backend" => BackendBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
