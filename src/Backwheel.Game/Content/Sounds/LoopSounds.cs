@@ -1,0 +1,48 @@
+using Backwheel.Engine.Audio;
+using Backwheel.Engine.Audio.Synthesis;
+
+namespace Backwheel.Game.Content.Sounds;
+
+/// <summary>Looping sounds whose pitch the game moves: the turbo whistle and the burnout screech.</summary>
+public static class LoopSounds
+{
+    /// <summary>The turbo's whistle: a clean high tone with a breath of air, looping without a seam.</summary>
+    public static AudioClip TurboWhistle()
+    {
+        // 1.2 s holds whole cycles of every partial, so the tone joins itself exactly.
+        const float seconds = 1.2f;
+        const float hertz = 2100f;
+        var samples = new float[SoundMath.Frames(seconds)];
+        var noise = new Noise(31);
+        var air = Biquad.BandPass(4200f, 1.5f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SoundMath.Rate;
+            var w = 2f * MathF.PI * hertz * t;
+            samples[i] = 0.6f * MathF.Sin(w) + 0.12f * MathF.Sin(2f * w) + 0.5f * air.Process(noise.Next());
+        }
+        var loop = SoundMath.Seamless(samples, 0.15f);
+        SoundMath.Normalize(loop, 0.6f);
+        return SoundMath.Clip("turbo", loop);
+    }
+
+    /// <summary>Tyres spinning on the spot: a wavering screech.</summary>
+    public static AudioClip Burnout()
+    {
+        const float seconds = 1.8f;
+        var samples = new float[SoundMath.Frames(seconds)];
+        var noise = new Noise(37);
+        var band = new Biquad();
+        var body = Biquad.BandPass(2600f, 3f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SoundMath.Rate;
+            band.SetBandPass(1250f + 120f * MathF.Sin(2f * MathF.PI * 2.5f * t) + 60f * MathF.Sin(2f * MathF.PI * 7f * t), 9f);
+            var n = noise.Next();
+            samples[i] = band.Process(n) + 0.4f * body.Process(n);
+        }
+        var loop = SoundMath.Seamless(samples, 0.2f);
+        SoundMath.Normalize(loop, 0.6f);
+        return SoundMath.Clip("burnout", loop);
+    }
+}
