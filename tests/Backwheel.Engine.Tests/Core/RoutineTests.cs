@@ -7,17 +7,17 @@ public class RoutineTests
 {
     private sealed class Waiter : Component
     {
-        public List<string> Log = new();
+        public List<string> Notes = new();
 
         public IEnumerator<Wait> findparts()
         {
-            Log.Add($"begin {Time.Time:0.00}");
+            Notes.Add($"begin {Time.Time:0.00}");
             yield return Wait.Seconds(1f);
-            Log.Add($"after 1 s {Time.Time:0.00}");
+            Notes.Add($"after 1 s {Time.Time:0.00}");
             yield return Wait.NextFrame;
-            Log.Add($"next frame {Time.FrameCount}");
+            Notes.Add($"next frame {Time.FrameCount}");
             yield return Wait.NextStep;
-            Log.Add($"next step {Time.StepCount}");
+            Notes.Add($"next step {Time.StepCount}");
         }
 
         public IEnumerator<Wait> Ticker(string name, float every)
@@ -25,11 +25,11 @@ public class RoutineTests
             while (true)
             {
                 yield return Wait.Seconds(every);
-                Log.Add(name);
+                Notes.Add(name);
             }
         }
 
-        public void hitnow() => Log.Add("hit");
+        public void hitnow() => Notes.Add("hit");
     }
 
     private static (Backwheel.Engine.Hosting.HeadlessHost, Waiter) Setup(float frameTime = 0.1f)
@@ -45,14 +45,14 @@ public class RoutineTests
         var (headless, waiter) = Setup(frameTime: 0.1f);
         using var _ = headless;
         waiter.StartRoutine(waiter.findparts());
-        Assert.Equal(new[] { "begin 0.00" }, waiter.Log);
+        Assert.Equal(new[] { "begin 0.00" }, waiter.Notes);
 
         headless.RunFrames(10);
-        Assert.Equal("after 1 s 1.00", waiter.Log[1]);
+        Assert.Equal("after 1 s 1.00", waiter.Notes[1]);
         headless.RunFrame();
-        Assert.StartsWith("next frame", waiter.Log[2]);
+        Assert.StartsWith("next frame", waiter.Notes[2]);
         headless.RunFrame();
-        Assert.StartsWith("next step", waiter.Log[3]);
+        Assert.StartsWith("next step", waiter.Notes[3]);
     }
 
     [Fact]
@@ -63,11 +63,11 @@ public class RoutineTests
         waiter.StartRoutine(waiter.Ticker("a", 0.25f));
         waiter.StartRoutine(waiter.Ticker("b", 0.375f));
         headless.RunFrames(6);
-        Assert.Equal(new[] { "a", "b", "a", "a", "b" }, waiter.Log);
+        Assert.Equal(new[] { "a", "b", "a", "a", "b" }, waiter.Notes);
 
         headless.Host.Time.TimeScale = 0f;
         headless.RunFrames(20);
-        Assert.Equal(5, waiter.Log.Count);
+        Assert.Equal(5, waiter.Notes.Count);
     }
 
     [Fact]
@@ -78,11 +78,11 @@ public class RoutineTests
         waiter.StartRoutine(waiter.Ticker("tick", 0.1f));
         waiter.Enabled = false;
         headless.RunFrames(3);
-        Assert.Equal(3, waiter.Log.Count);
+        Assert.Equal(3, waiter.Notes.Count);
 
         headless.Host.Scene.Remove(waiter.GameObject);
         headless.RunFrames(3);
-        Assert.Equal(3, waiter.Log.Count);
+        Assert.Equal(3, waiter.Notes.Count);
         Assert.Equal(0, headless.Host.Scene.Routines.RoutineCount);
     }
 
@@ -116,12 +116,12 @@ public class RoutineTests
         second.GameObject.Tag = "seisoja";
 
         waiter.GameObject.SendMessage("findparts");
-        Assert.Equal(new[] { "begin 0.00" }, waiter.Log);
+        Assert.Equal(new[] { "begin 0.00" }, waiter.Notes);
         Assert.Equal(1, scene.Routines.RoutineCount);
 
         scene.SendToTag("seisoja", "hitnow");
-        Assert.Equal("hit", waiter.Log[^1]);
-        Assert.Equal(new[] { "hit" }, second.Log);
+        Assert.Equal("hit", waiter.Notes[^1]);
+        Assert.Equal(new[] { "hit" }, second.Notes);
 
         // A name no component has is simply not delivered.
         waiter.GameObject.SendMessage("nosuchmessage");
