@@ -1,0 +1,85 @@
+using System.Numerics;
+using Backwheel.Engine.UI;
+using Backwheel.Game.Riding.Camera;
+
+namespace Backwheel.Game.Tests.Levels;
+
+public sealed class RestartTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3000)]
+    [InlineData(150)]
+    public void Restart_places_a_new_bike_at_the_spawn_and_the_camera_finds_it_after_two_seconds(int code)
+    {
+        using var ride = new RidingSceneFixture(level: code);
+        ride.Headless.RunSeconds(1.5f);
+        var oldBike = ride.Get("mopo");
+        oldBike.Transform.Position = new Vector3(400f, 2f, 170f);
+        ride.Get<Text>("current wheelie").Value = "Wheelie : 12 Meters.";
+        var camera = ride.Get<BikeCamera>("Main Camera");
+
+        ride.Controller.restartmopo();
+        Assert.Equal(0, camera.ready);
+        ride.Headless.RunFrame();
+
+        var newBike = ride.Get("mopo");
+        Assert.NotSame(oldBike, newBike);
+        Assert.True(oldBike.IsRemoved);
+        Assert.Equal(ride.Get("spawnplace").Transform.Position, newBike.Transform.Position);
+        Assert.Equal("", ride.Get<Text>("current wheelie").Value);
+        Assert.Equal("Menu", ride.Get<Text>("menuinfoa").Value);
+        Assert.Same(oldBike, camera.target);
+
+        ride.Headless.RunSeconds(1.8f);
+        Assert.Same(oldBike, camera.target);
+        ride.Headless.RunSeconds(0.4f);
+        Assert.Same(newBike, camera.target);
+        Assert.Equal(1, camera.ready);
+    }
+
+    [Fact]
+    public void A_town_restart_clears_the_tunnel_cars_and_the_police_text_and_keeps_the_world()
+    {
+        using var ride = new RidingSceneFixture(level: 0);
+        var cars = ride.Scene.Create("cars");
+        ride.Get<Text>("timetogold").Value = "120 M. to police";
+        var town = ride.Get("CityPrefabWithColliders2");
+
+        ride.Controller.restartmopo();
+        ride.Headless.RunFrame();
+
+        Assert.True(cars.IsRemoved);
+        Assert.Equal("", ride.Get<Text>("timetogold").Value);
+        Assert.Same(town, ride.Get("CityPrefabWithColliders2"));
+        Assert.Equal(0, ride.AllErrorLines());
+    }
+
+    [Fact]
+    public void A_course_restart_places_the_course_again_and_a_lava_2999_restart_keeps_it()
+    {
+        using var course = new RidingSceneFixture(level: 205);
+        Assert.Equal(1, course.ErrorLines("challengelevel5"));
+        course.Controller.restartmopo();
+        course.Headless.RunFrame();
+        Assert.Equal(2, course.ErrorLines("challengelevel5"));
+
+        using var lava = new RidingSceneFixture(level: 2999);
+        lava.Controller.restartmopo();
+        lava.Headless.RunFrame();
+        Assert.Equal(1, lava.ErrorLines("lava/challengelevel1699"));
+    }
+
+    [Fact]
+    public void Restart_tells_the_walkers_to_look_for_the_new_bike()
+    {
+        using var ride = new RidingSceneFixture();
+        var walker = ride.Scene.Create("walker");
+        walker.Tag = "seisoja";
+        var probe = walker.AddComponent<WalkerProbe>();
+        ride.Controller.restartmopo();
+        Assert.Equal(1, probe.Calls);
+        Assert.Single(ride.Controller.respawns);
+        Assert.Same(walker, ride.Controller.respawns[0]);
+    }
+}
