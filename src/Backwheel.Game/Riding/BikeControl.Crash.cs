@@ -1,0 +1,141 @@
+using Backwheel.Engine.Physics;
+using Backwheel.Engine.Physics.Wheels;
+
+namespace Backwheel.Game.Riding;
+
+// The rules that make the rider fall: obstacles, lava, a wheelie past upright, leaving the world,
+// absurd speed, and the triggers the bike rides through (loops, checkpoints).
+public sealed partial class BikeControl
+{
+    /// <summary>A wheelie angle above this throws the rider off backwards.</summary>
+    public const float OverturnAngle = 100f;
+
+    /// <summary>Speed values above this are a physics blow-up, not riding.</summary>
+    public const float AbsurdSpeed = 600f;
+
+    /// <summary>An endo this long (metres) can only be a stuck bike.</summary>
+    public const float AbsurdEndo = 10000f;
+
+    /// <summary>Below this height the bike has left the world.</summary>
+    public const float WorldFloor = -5f;
+
+    /// <summary>Coins for a completed loop.</summary>
+    public const int LoopBonus = 500;
+
+    /// <summary>Sideways slip and speed value beyond which a loose surface throws the rider.</summary>
+    public const float LooseSurfaceSlip = 0.5f;
+    public const float LooseSurfaceSpeed = 130f;
+
+    [NonSerialized] private BikeAnimation? rider;
+
+    /// <summary>The finish line of a numbered level, reached with a wheel (the level runs fill this in).</summary>
+    partial void OnFinishLine();
+
+    /// <summary>The drift state of this contact, which the surface rules below follow.</summary>
+    partial void OnGroundContactDrift(int wheelIndex, WheelComponent wheel, in WheelHit hit);
+
+    /// <summary>Makes the rider fall off (the rider's own fall does the rest).</summary>
+    public void Fall()
+    {
+        rider ??= playerr?.GetComponent<BikeAnimation>() ?? Find<BikeAnimation>("Player");
+        rider?.kaatuunytt();
+    }
+
+    partial void OnBikeContact(Contact contact)
+    {
+        bikeSounds.lowCrash?.Play();
+        if (contact.OtherObject.CompareTag("este")) Fall();
+    }
+
+    partial void OnBikeTrigger(Collider other)
+    {
+        var target = other.GameObject;
+        switch (target.Tag)
+        {
+            case "timeattack":
+            case "sikalaan":
+            case "tunneliin":
+                target.SendMessage("hitnow");
+                break;
+            case "lava3":
+                if (mytime2 == 0f) FallWithText("Endo over blue lava");
+                break;
+            case "loopup":
+                PayLoop();
+                break;
+        }
+    }
+
+    private void PayLoop()
+    {
+        Store.SetInt("looprecord", Store.GetInt("looprecord") + 1);
+        Store.SetInt("coins", Store.GetInt("coins") + LoopBonus);
+        roundcoins += LoopBonus;
+        (bikespawn ?? Find("bikespawn"))?.GetComponent<Levels.bikespawn>()?.spawnloopcoins();
+    }
+
+    partial void OnGroundContact(int wheelIndex, WheelComponent wheel, in WheelHit hit)
+    {
+        OnGroundContactDrift(wheelIndex, wheel, hit);
+        ApplySurfaceRules(wheel, hit);
+    }
+
+    private void ApplySurfaceRules(WheelComponent wheel, in WheelHit hit)
+    {
+        var surface = hit.Collider.GameObject.Tag;
+        var isFront = !wheel.drive;
+        switch (surface)
+        {
+            // The front wheel counts as touching only while the wheelie angle is 0: a wheelie crosses lava safely.
+            case "lava" when isFront:
+                FallWithText("Try to wheelie over lava");
+                break;
+            case "lava2" when suttaa == 0:
+                FallWithText("Tap forward while accelerate to activate drifting mode");
+                break;
+            case "ramp" when !isFront:
+                onflyy = 1;
+                break;
+            case "este":
+                Fall();
+                break;
+            case "maali":
+                OnFinishLine();
+                break;
+        }
+        if (IsLooseSurface(surface) && MathF.Abs(hit.SidewaysSlip) > LooseSurfaceSlip && speed > LooseSurfaceSpeed) Fall();
+    }
+
+    /// <summary>A surface of the bike's table other than the street: sliding sideways on it at speed throws the rider.</summary>
+    private bool IsLooseSurface(string surface)
+    {
+        var table = bikeSetting.hitGround;
+        if (table is null) return false;
+        for (var i = 0; i < table.Length; i++)
+            if (table[i].tag == surface) return surface != "Street";
+        return false;
+    }
+
+    private void FallWithText(string text)
+    {
+        Fall();
+        SetCurrentWheelieText(text);
+    }
+
+    partial void StepWheelieCrash()
+    {
+        if (Wheelie > OverturnAngle && onflyy == 0 && olipaussil == 0) Fall();
+    }
+
+    partial void FrameFallRules()
+    {
+        if (speed > AbsurdSpeed || mytime2 > AbsurdEndo) Fall();
+        if (!crash && Transform.Position.Y < WorldFloor) Fall();
+        if (wheeliechallenge == 1 && Wheelie < 1f)
+        {
+            // The challenge decides what follows; the rider stays on.
+            Find("wheeliechallenge")?.SendMessage("crash");
+            wheeliechallenge = 0;
+        }
+    }
+}
