@@ -131,7 +131,7 @@ public sealed partial class TownBuilder
         AddFarLand();
     }
 
-    /// <summary>Fields beyond the wall and a ring of hills in the haze: a handful of triangles.</summary>
+    /// <summary>Fields beyond the wall, so the haze never shows the edge of the world: a handful of triangles.</summary>
     private void AddFarLand()
     {
         var center = new Vector3((TownPlan.WorldMinX + TownPlan.WorldMaxX) / 2f, TownPlan.Ground - 0.05f, (TownPlan.WorldMinZ + TownPlan.WorldMaxZ) / 2f);
@@ -144,15 +144,5 @@ public sealed partial class TownBuilder
         fields.AddPlane(new Vector3(center.X, center.Y, max.Z + reach / 2f), max.X - min.X + 2f * reach, reach);
         fields.AddPlane(new Vector3(min.X - reach / 2f, center.Y, center.Z), reach, max.Z - min.Z);
         fields.AddPlane(new Vector3(max.X + reach / 2f, center.Y, center.Z), reach, max.Z - min.Z);
-        for (var i = 0; i < 28; i++)
-        {
-            var angle = MathF.Tau * i / 28f + Range(-0.05f, 0.05f);
-            var radius = Range(780f, 950f);
-            var foot = center + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius * 0.7f);
-            var hill = meshes.At(foot);
-            hill.VertexColor = Vary(TownPalette.Hill, 0.12f);
-            var height = Range(40f, 110f);
-            hill.AddCylinder(foot + new Vector3(0f, height / 2f, 0f), Range(120f, 200f), Range(10f, 40f), height, 7, Engine.Mathematics.Rotations.Euler(0f, Range(0f, 60f), 0f));
-        }
     }
 }
