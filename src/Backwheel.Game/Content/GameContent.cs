@@ -11,6 +11,7 @@ public static class GameContent
     {
         TownTemplates.Register(host.Templates);
         RidingTemplates.Register(host.Templates);
+        DailyEvent.DailyEventTemplate.Register(host.Templates);
         host.Scenes.Register(RidingSceneBuilder.Index, RidingSceneBuilder.Name, RidingSceneBuilder.Build);
     }
 }

@@ -31,9 +31,6 @@ public sealed partial class BikeControl
     /// <summary>The finish line of a numbered level, reached with a wheel (the level runs fill this in).</summary>
     partial void OnFinishLine();
 
-    /// <summary>The drift state of this contact, which the surface rules below follow.</summary>
-    partial void OnGroundContactDrift(int wheelIndex, WheelComponent wheel, in WheelHit hit);
-
     /// <summary>Makes the rider fall off (the rider's own fall does the rest).</summary>
     public void Fall()
     {
@@ -74,13 +71,8 @@ public sealed partial class BikeControl
         (bikespawn ?? Find("bikespawn"))?.GetComponent<Levels.bikespawn>()?.spawnloopcoins();
     }
 
-    partial void OnGroundContact(int wheelIndex, WheelComponent wheel, in WheelHit hit)
-    {
-        OnGroundContactDrift(wheelIndex, wheel, hit);
-        ApplySurfaceRules(wheel, hit);
-    }
-
-    private void ApplySurfaceRules(WheelComponent wheel, in WheelHit hit)
+    // Runs for each counted ground contact, after the drift state.
+    partial void OnSurfaceRules(int wheelIndex, WheelComponent wheel, in WheelHit hit)
     {
         var surface = hit.Collider.GameObject.Tag;
         var isFront = !wheel.drive;
@@ -103,17 +95,12 @@ public sealed partial class BikeControl
                 OnFinishLine();
                 break;
         }
-        if (IsLooseSurface(surface) && MathF.Abs(hit.SidewaysSlip) > LooseSurfaceSlip && speed > LooseSurfaceSpeed) Fall();
     }
 
     /// <summary>A surface of the bike's table other than the street: sliding sideways on it at speed throws the rider.</summary>
-    private bool IsLooseSurface(string surface)
+    partial void OnLooseSurfaceEntry(int wheelIndex, WheelComponent wheel, in WheelHit hit)
     {
-        var table = bikeSetting.hitGround;
-        if (table is null) return false;
-        for (var i = 0; i < table.Length; i++)
-            if (table[i].tag == surface) return surface != "Street";
-        return false;
+        if (MathF.Abs(hit.SidewaysSlip) > LooseSurfaceSlip && speed > LooseSurfaceSpeed) Fall();
     }
 
     private void FallWithText(string text)

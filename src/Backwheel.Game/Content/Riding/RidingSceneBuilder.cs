@@ -54,6 +54,8 @@ public sealed partial class RidingSceneBuilder
         AddControls();
         AddMenus();
         AddLevelController();
+        Sounds.RidingSoundObjects.Build(scene, canvas);
+        Levels.Restart.RestartMenuBuilder.Build(scene, canvas, plate);
     }
 
     private void SetLook()

@@ -1,0 +1,21 @@
+using Backwheel.Engine.Core;
+using Backwheel.Engine.Text;
+using Backwheel.Engine.UI;
+
+namespace Backwheel.Game.Levels.Restart;
+
+/// <summary>Shows the refill counter in the refill window's "refillcount" label.</summary>
+public sealed class RefillCounterText : Component
+{
+    public restart? counter;
+
+    [NonSerialized] private Text? label;
+    [NonSerialized] private readonly TextCache text = new(NumberFormat.Plain, "Refills: ");
+
+    protected override void OnStart() => label = Find<Text>("refillcount");
+
+    protected override void OnFrame()
+    {
+        if (label is not null && counter is not null) label.Value = text.Get(counter.howmany);
+    }
+}
