@@ -31,6 +31,9 @@ public sealed record LaunchOptions
     /// <summary>Address of the leaderboard service; null uses the stored "backendurl", else the built-in local service.</summary>
     public string? BackendAddress { get; init; }
 
+    /// <summary>Render every bike's showroom copy into one PNG here and quit.</summary>
+    public string? ContactSheetPath { get; init; }
+
     public bool Headless { get; init; }
     public bool Verbose { get; init; }
     public bool ShowHelp { get; init; }

@@ -47,6 +47,7 @@ public static class Launcher
         });
         GameSetup.Register(host);
         using var services = ServiceSetup.Configure(host, options.BackendAddress);
+        if (options.ContactSheetPath is { } sheet) return ContactSheet.Run(host, sheet, BikeSheetTiles(host));
         if (options.Level is { } level) host.Store.SetInt("maa", level);
         if (options.Bike is { } bike) host.Store.SetInt("mopo", bike);
         if (host.Scenes.ByIndex(options.Scene) is null)
@@ -57,6 +58,13 @@ public static class Launcher
         host.LoadSceneNow(options.Scene);
         log.Info($"Backwheel starting in scene {options.Scene}, data folder {folder.Path}{(options.Headless ? ", headless" : "")}.");
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
+    }
+
+    private static List<ContactSheetTile> BikeSheetTiles(GameHost host)
+    {
+        var tiles = new List<ContactSheetTile>();
+        foreach (var (path, label, dress) in Game.Content.Bikes.BikeContactSheet.Tiles(host)) tiles.Add(new ContactSheetTile(path, label, dress));
+        return tiles;
     }
 
     private static int RunHeadless(GameHost host, LaunchOptions options)

@@ -47,7 +47,7 @@ public static class BikeCatalogue
         new(20, "mopo21busa", "Hyperbike 1300cc", 240000, NoTurbo, Fast, Buy, 0, BikeKind.Hyper, EngineSound.InlineFourHowl, Color.FromHex(0x6A994E)),
         new(21, "mopo22buell", "V-Twin Sport 1200cc", 160000, NoTurbo, Slow, Buy, 0, BikeKind.Naked, EngineSound.VTwinRumble, Color.FromHex(0xE63946)),
         new(22, "mopo23hypermotard", "Supermoto 950cc", 170000, NoTurbo, Fast, Buy, 0, BikeKind.Supermoto, EngineSound.VTwinRumble, Color.FromHex(0xF1F1F1)),
-        new(23, "mopo24monstermanki", "Monster Mini Bike 250cc", 130000, NoTurbo, Fast, Buy, 0, BikeKind.MiniBike, EngineSound.SingleThump, Color.FromHex(0x9B5DE5)),
+        new(23, "mopo24monstermanki", "Giant Mini Bike 250cc", 130000, NoTurbo, Fast, Buy, 0, BikeKind.MiniBike, EngineSound.SingleThump, Color.FromHex(0x9B5DE5)),
         new(24, "mopo25pv3", "Turbo Pit Bike 150cc", 150000, Turbo, Fast, Level, 6, BikeKind.PitBike, EngineSound.SingleThump, Color.FromHex(0xFF006E)),
         new(25, "mopo26r1turbo", "Turbo Race Replica 1000cc", 350000, Turbo, Fast, Level, 9, BikeKind.Sport, EngineSound.InlineFourHowl, Color.FromHex(0x111111)),
         new(26, "mopo27v10", "V10 Muscle Bike 8000cc", 500000, NoTurbo, Slow, Level, 10, BikeKind.Muscle, EngineSound.V10Roar, Color.FromHex(0xB8B8C0)),

@@ -57,10 +57,9 @@ public sealed partial class BikeModelBuilder
         if (front && !names.IsShowroom)
             for (var v = 1; v <= 3; v++)
                 Part(wheel, "Brake" + v, Vector3.Zero, WheelMeshes.BrakeDisc(cache, v, r), null, materials.Disc).SetActive(v == 1);
-        // The wheel collides as a solid ball only after a crash, when the physics wheel is off.
-        var ball = wheel.AddComponent<SphereCollider>();
-        ball.Radius = r;
-        ball.Enabled = false;
+        // The wheel collides as a solid ball only after a crash, when the physics wheel is off; the
+        // vehicle model switches it every step, so the template leaves it on.
+        wheel.AddComponent<SphereCollider>().Radius = r;
         return wheel;
     }
 }

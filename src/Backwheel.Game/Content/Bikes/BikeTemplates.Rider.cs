@@ -20,7 +20,7 @@ public static partial class BikeTemplates
         var player = Child(model.MainBody, "Player", RiderHip(model));
         var pegs = new Vector3(0.16f, shape.Pegs.Y, shape.Pegs.X) + offset;
         var animator = RiderRig.Build(player, host.GetSystem<BikeMaterials>(), host.GetSystem<BikeMeshCache>(),
-            RiderHip(model), pegs, model.LeftGrip, model.RightGrip, BaseLean(model));
+            RiderHip(model), pegs, model.LeftGrip, model.RightGrip, BaseLean(model.Geometry));
         var rider = player.AddComponent<BikeAnimation>();
         rider.myBike = root;
         rider.player = player;
@@ -36,9 +36,8 @@ public static partial class BikeTemplates
     /// How far the rider leans forward to reach the bars: the torso angle that puts the shoulders
     /// a comfortable, slightly bent arm's length from the grips.
     /// </summary>
-    private static float BaseLean(BikeModel model)
+    public static float BaseLean(BikeGeometry g)
     {
-        var g = model.Geometry;
         var grips = (g.SteerToBike(g.GripLocal(-1f)) + g.SteerToBike(g.GripLocal(1f))) * 0.5f;
         var hip = g.Shape.Hip;
         var reach = (RiderBones.UpperArm + RiderBones.ForeArm) * 0.82f;

@@ -97,7 +97,8 @@ public static partial class BikeTemplates
     {
         var streaks = Child(model.MainBody, "FlightStreaks", new Vector3(0f, 0.4f, -0.2f));
         streaks.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var flame = Child(model.Exhaust, "Flame", new Vector3(0f, 0f, -0.45f));
+        // Beside the exhaust holder, not under it: the holder's children are the five exhaust variants.
+        var flame = Child(model.MainBody, "Flame", model.Exhaust.Transform.LocalPosition + new Vector3(0f, 0f, -0.45f));
         flame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         return new BikeParticles
         {

@@ -16,6 +16,8 @@ public static partial class RiderRig
     private static readonly Color Boot = new(0.06f, 0.06f, 0.06f);
     private static readonly Color Skin = new(0.86f, 0.68f, 0.55f);
 
+    // The colliders stay enabled in the template: the rider switches the ragdoll on when placed and
+    // off again on its first frame, which turns them off while riding.
     private static void AddRagdoll(RigBones b)
     {
         Body(b.Pelvis, 12f, new Vector3(0.24f, 0.2f, 0.32f), new Vector3(-0.02f, 0f, 0f));
@@ -55,7 +57,6 @@ public static partial class RiderRig
         var box = bone.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = centre;
-        box.Enabled = false;
     }
 
     private static void Sphere(GameObject bone, float mass, float radius, Vector3 centre)
@@ -64,7 +65,6 @@ public static partial class RiderRig
         var sphere = bone.AddComponent<SphereCollider>();
         sphere.Radius = radius;
         sphere.Center = centre;
-        sphere.Enabled = false;
     }
 
     private static void Limb(GameObject bone, float mass, float length, float radius)
@@ -75,7 +75,6 @@ public static partial class RiderRig
         capsule.Height = length;
         capsule.Direction = CapsuleAxis.X;
         capsule.Center = new Vector3(-length * 0.5f, 0f, 0f);
-        capsule.Enabled = false;
     }
 
     private static void Ball(GameObject bone, GameObject parent, float swing)
