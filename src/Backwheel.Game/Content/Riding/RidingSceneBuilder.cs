@@ -56,6 +56,7 @@ public sealed partial class RidingSceneBuilder
         AddLevelController();
         Sounds.RidingSoundObjects.Build(scene, canvas);
         Levels.Restart.RestartMenuBuilder.Build(scene, canvas, plate);
+        Game.Riding.Skid.Skidmarks.AddTo(scene);
     }
 
     private void SetLook()

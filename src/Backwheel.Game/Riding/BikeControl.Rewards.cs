@@ -1,0 +1,103 @@
+using Backwheel.Engine.Rendering;
+using Backwheel.Engine.Text;
+using Backwheel.Engine.UI;
+using Backwheel.Game.Riding.Sound;
+using LevelController = Backwheel.Game.Levels.bikespawn;
+
+namespace Backwheel.Game.Riding;
+
+// How a trick pays: coins and experience into the stored state and the run's totals, the level
+// controller's notice, the record fanfare, the HUD text and the rider's animation switch.
+public sealed partial class BikeControl
+{
+    [NonSerialized] private LevelController? levelController;
+    [NonSerialized] private sound1? effectPlayer;
+
+    /// <summary>The stored "coins" and the run's coins grow by the payment.</summary>
+    public void PayCoins(int amount)
+    {
+        Store.SetInt("coins", Store.GetInt("coins") + amount);
+        roundcoins += amount;
+    }
+
+    /// <summary>The stored "exp" and the run's experience grow by the units times the experience multiplier.</summary>
+    public void PayExp(int units)
+    {
+        var gained = units * expkerroin;
+        Store.SetInt("exp", Store.GetInt("exp") + gained);
+        roundexp += gained;
+    }
+
+    /// <summary>A float payment rounded to the nearest coin, halves to even.</summary>
+    public static int RoundCoins(float value) => NumberText.RoundPayment(value);
+
+    /// <summary>The level controller that shows the notices; null when the scene has none.</summary>
+    private LevelController? Notices
+    {
+        get
+        {
+            if (levelController is null || levelController.IsRemoved) levelController = bikespawn?.GetComponent<LevelController>();
+            return levelController;
+        }
+    }
+
+    /// <summary>Puts the figure into the controller's coins, then the caller calls the notice.</summary>
+    private LevelController? NoticeWithCoins(float figure)
+    {
+        var controller = Notices;
+        if (controller is not null) controller.coins = figure;
+        return controller;
+    }
+
+    /// <summary>The record fanfare of the shared effect player.</summary>
+    private void PlayFanfare() => EffectPlayer?.soitaennatys();
+
+    private sound1? EffectPlayer
+    {
+        get
+        {
+            // Looked up when a fanfare is due, which is rare; a scene without "sound1" stays silent.
+            if (effectPlayer is null || effectPlayer.IsRemoved) effectPlayer = Find<sound1>("sound1");
+            return effectPlayer;
+        }
+    }
+
+    /// <summary>The rider falls (a stunt pose held on landing).</summary>
+    private void MakeRiderFall(Engine.Core.GameObject? rider) => rider?.GetComponent<BikeAnimation>()?.kaatuunytt();
+
+    /// <summary>Switches the rider's own animation; off while a stunt pose drives the bones.</summary>
+    private static void SetRiderAnimation(Engine.Core.GameObject? rider, bool on)
+    {
+        var animator = rider?.GetComponent<BikeAnimation>()?.animator;
+        if (animator is not null && animator.Enabled != on) animator.Enabled = on;
+    }
+
+    private Text? TrickText
+    {
+        get
+        {
+            if (currentWheelieText is null || currentWheelieText.IsRemoved) currentWheelieText = currentwheelie?.GetComponent<Text>();
+            return currentWheelieText;
+        }
+    }
+
+    private void SetTrickText(string value)
+    {
+        var text = TrickText;
+        if (text is not null && !ReferenceEquals(text.Value, value)) text.Value = value;
+    }
+
+    private void ClearTrickText() => SetTrickText("");
+
+    /// <summary>Shows an effect: its object on and its emission running; hiding stops the emission.</summary>
+    private static void ShowEffect(ParticleSystem? particles, bool shown)
+    {
+        if (particles is null) return;
+        if (shown)
+        {
+            if (!particles.GameObject.ActiveSelf) particles.GameObject.SetActive(true);
+            if (!particles.Emitting) particles.Play();
+        }
+        else if (particles.Emitting) particles.Stop();
+    }
+}
