@@ -1,4 +1,5 @@
 using Backwheel.Engine.Hosting;
+using Backwheel.Game.Content.Bikes;
 using Backwheel.Game.Content.Riding;
 using Backwheel.Game.Content.Town;
 
@@ -9,6 +10,7 @@ public static class GameContent
 {
     public static void Register(GameHost host)
     {
+        BikeTemplates.Register(host.Templates);
         TownTemplates.Register(host.Templates);
         RidingTemplates.Register(host.Templates);
         DailyEvent.DailyEventTemplate.Register(host.Templates);
