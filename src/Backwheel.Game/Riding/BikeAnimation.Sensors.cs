@@ -17,7 +17,9 @@ public sealed partial class BikeAnimation
     partial void StepHeadSensors()
     {
         mitta = 0.1f;
-        if (eventPoint is null) return;
+        // A rider lying loose on the road would touch it with the head every frame and restart the
+        // rest time for ever; the sensors guard the rider on the bike.
+        if (eventPoint is null || player is null || player.Transform.Parent is null) return;
         var head = eventPoint.Transform;
         var ahead = SensorTouches(head.Position, head.Forward, mitta);
         var above = SensorTouches(head.Position, head.Up, UpSensorLength);
