@@ -37,6 +37,8 @@ public sealed partial class BikeControl
     partial void FrameWheelieControls()
     {
         var t = Time.DeltaTime;
+        // A frame without game time changes nothing; it would also divide 0 by the still-zero fall-off divisor.
+        if (t <= 0f) return;
         var s = speed;
         var rate = bikeSetting.speedWheelie;
         var grounded = HasGround(wheels[0]) || HasGround(wheels[1]);

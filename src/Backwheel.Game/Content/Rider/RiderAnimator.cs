@@ -47,7 +47,11 @@ public sealed partial class RiderAnimator : Component
         return parameterCount++;
     }
 
-    protected override void OnLateFrame() => Pose(Time.DeltaTime);
+    protected override void OnLateFrame()
+    {
+        // A frame without game time (paused, or the window's very first frame) has nothing to blend.
+        if (Time.DeltaTime > 0f) Pose(Time.DeltaTime);
+    }
 
     /// <summary>Puts the bones into the pose of the current parameters at once (template building, tests).</summary>
     public void SnapToPose() => Pose(float.PositiveInfinity);
