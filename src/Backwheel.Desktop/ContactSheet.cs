@@ -49,7 +49,7 @@ public static class ContactSheet
         cameraObject.Transform.Rotation = Rotations.Euler(12f, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = rows * CellHeight * 0.5f + 0.35f;
+        camera.OrthographicSize = MathF.Max(rows * CellHeight * 0.5f, columns * CellWidth * 0.5f * Height / Width) + 0.35f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.78f, 0.8f, 0.84f);
         camera.Aspect = (float)Width / Height;

@@ -62,6 +62,9 @@ public sealed partial class BikeAnimation : Component
         bikeRigidbody = myBike?.GetComponent<RigidBody>();
         animator = player?.GetComponent<RiderAnimator>();
         ragdoll = player?.GetComponent<Ragdoll>();
+        // Neighbouring limbs overlap at their joints; colliding there would blow the body apart.
+        Physics.IgnoreLayerCollision(RiderBones.RagdollLayer, RiderBones.RagdollLayer);
+        Physics.IgnoreLayerCollision(RiderBones.RagdollLayer, RiderBones.BikeLayer);
         if (player is not null)
         {
             myPosition = player.Transform.LocalPosition;
@@ -71,7 +74,29 @@ public sealed partial class BikeAnimation : Component
     }
 
     /// <summary>Every rigid body under the rider is kinematic exactly when off; every collider under it is on exactly when on.</summary>
-    public void SetRagdoll(bool on) => ragdoll?.SetRagdollActive(on);
+    public void SetRagdoll(bool on)
+    {
+        ragdoll?.SetRagdollActive(on);
+        if (on) ReformJoints();
+    }
+
+    [NonSerialized] private readonly List<Joint> joints = new();
+
+    /// <summary>
+    /// Joints hold the relative pose they were formed in; the riding animation has moved the limbs
+    /// since, so they are formed again from the pose of the moment the body goes loose.
+    /// </summary>
+    private void ReformJoints()
+    {
+        joints.Clear();
+        player?.GetComponentsInChildren(joints, includeInactive: true);
+        foreach (var joint in joints)
+        {
+            joint.Enabled = false;
+            joint.Enabled = true;
+        }
+        joints.Clear();
+    }
 
     /// <summary>The rider falls: detached from the bike, the ragdoll goes loose and is thrown forward.</summary>
     public void kaatuunytt()

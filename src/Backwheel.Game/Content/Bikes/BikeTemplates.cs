@@ -61,6 +61,9 @@ public static partial class BikeTemplates
 
     private static void AddBody(GameObject root, BikeModel model, BikeTuning tuning)
     {
+        root.Layer = Rider.RiderBones.BikeLayer;
+        model.WheelFront.Layer = Rider.RiderBones.BikeLayer;
+        model.WheelBack.Layer = Rider.RiderBones.BikeLayer;
         var body = root.AddComponent<RigidBody>();
         body.Mass = tuning.Mass;
         var shape = model.Geometry.Shape;

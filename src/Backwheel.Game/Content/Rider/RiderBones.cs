@@ -7,6 +7,12 @@ namespace Backwheel.Game.Content.Rider;
 /// </summary>
 public static class RiderBones
 {
+    /// <summary>Physics layer of the ragdoll's bodies: they pass through each other, joints hold them together.</summary>
+    public const int RagdollLayer = 12;
+
+    /// <summary>Physics layer of the bike's own hull and wheel balls: the rider's limbs start inside them, so the two never collide.</summary>
+    public const int BikeLayer = 13;
+
     public const string Root = "Bip01";
     public const string Pelvis = " Pelvis";
     public const string Spine = " Spine";

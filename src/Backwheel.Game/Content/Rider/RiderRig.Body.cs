@@ -45,6 +45,7 @@ public static partial class RiderRig
 
     private static RigidBody Rigid(GameObject bone, float mass)
     {
+        bone.Layer = RiderBones.RagdollLayer;
         var body = bone.AddComponent<RigidBody>();
         body.Mass = mass;
         body.IsKinematic = true;

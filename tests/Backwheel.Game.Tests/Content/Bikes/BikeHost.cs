@@ -1,6 +1,7 @@
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
 using Backwheel.Game.Content.Bikes;
+using Backwheel.Game.Riding.Camera;
 using Backwheel.Game.Tests.Riding;
 
 namespace Backwheel.Game.Tests.Content.Bikes;
@@ -15,6 +16,8 @@ public static class BikeHost
         RideTestLevel.Register(host.Host);
         host.Host.Store.SetInt("mopo", bikeIndex);
         host.Host.LoadSceneNow(1);
+        // As the level controller does right after placing the bike.
+        host.Host.Scene.Find("Main Camera")?.GetComponent<BikeCamera>()?.newtarget();
         return host;
     }
 
