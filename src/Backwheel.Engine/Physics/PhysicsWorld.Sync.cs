@@ -7,6 +7,10 @@ namespace Backwheel.Engine.Physics;
 // The hand-over between the scene and the simulation around each world step.
 public sealed partial class PhysicsWorld
 {
+    // Jitter2's default sleep thresholds: about 0.316 m/s and 0.316 rad/s, squared.
+    private const float SleepSpeedSquared = 0.1f;
+    private const float SleepSpinSquared = 0.1f;
+
     private void BeforeWorldStep(float deltaTime)
     {
         for (var i = 0; i < staticColliders.Count; i++) FollowStaticCollider(staticColliders[i]);
@@ -58,9 +62,18 @@ public sealed partial class PhysicsWorld
         if (!native.IsActive && !binding.HasPending) return;
         var velocity = native.Velocity.ToNumerics() + binding.PendingLinear;
         var spin = native.AngularVelocity.ToNumerics() + binding.PendingAngular;
+        var pending = binding.HasPending;
         binding.PendingLinear = binding.PendingAngular = Vector3.Zero;
-        if (binding.HasPending && !native.IsActive) native.SetActivationState(true);
+        if (pending && !native.IsActive) native.SetActivationState(true);
         binding.HasPending = false;
+        // A body settling below the sleep thresholds is left alone: writing its velocity back
+        // (drag) would keep waking it, and drag at that speed is nothing anyone could see.
+        if (!pending && velocity.LengthSquared() < SleepSpeedSquared && spin.LengthSquared() < SleepSpinSquared)
+        {
+            var kept = body.RemoveLockedSpin(spin);
+            if (kept != spin) native.AngularVelocity = kept.ToJitter();
+            return;
+        }
         velocity *= 1f / (1f + body.Drag * deltaTime);
         spin *= 1f / (1f + body.AngularDrag * deltaTime);
         var rate = spin.Length();

@@ -28,6 +28,12 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         Array.Fill(layerMasks, uint.MaxValue);
         world.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
+        // Tuned for a 50 Hz step (see the physics benchmark): 6 velocity passes and 2 relaxation
+        // passes instead of 6 and 4 hold stacks and the ragdoll joints, at a third less solver time.
+        world.SolverIterations = (6, 2);
+        // Jitter2's regular solver order differs from one process to the next, even on one thread;
+        // this one repeats bit for bit, with or without worker threads, at no cost measured here.
+        world.SolveMode = SolveMode.Deterministic;
         world.BroadPhaseFilter = new LayerFilter(this);
         contactFilter = new ContactFilter(this, world.NarrowPhaseFilter);
         world.NarrowPhaseFilter = contactFilter;
@@ -48,7 +54,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>Use Jitter2's worker threads in the step. Off by default: one thread keeps runs reproducible.</summary>
+    /// <summary>
+    /// Use Jitter2's worker threads in the step. Results stay the same bit for bit (deterministic
+    /// solve order). Off by default: the worker pool is shared by every world in the process, so
+    /// headless hosts running side by side in tests are better off on their own thread.
+    /// </summary>
     public bool Multithreaded { get; set; }
 
     /// <summary>The length of the physics step now running (or last run), seconds.</summary>
