@@ -10,8 +10,22 @@ public sealed class FeelTargetTests
     /// <summary>Speed value a bike may pass its limit by in the step the drive cuts out (0.2 m/s).</summary>
     private const float LimitTolerance = 0.5f;
 
+    /// <summary>Rides the town (level 0), from "spawnplace" along the main avenue, with the real bike templates.</summary>
     private static RideReport Ride(int bike, string script) =>
-        RideScriptRunner.Run(script, new RideOptions { Bike = bike, Level = 0, Content = RideTestLevel.Register });
+        RideScriptRunner.Run(script, new RideOptions { Bike = bike, Level = 0, Content = GameSetup.Register });
+
+    /// <summary>A full turn at speed needs more room than a town street: the real bike on open flat ground.</summary>
+    private static RideReport RideOpenGround(int bike, string script) =>
+        RideScriptRunner.Run(script, new RideOptions
+        {
+            Bike = bike,
+            Level = 0,
+            Content = host =>
+            {
+                BikeTemplates.Register(host.Templates);
+                RideTestLevel.Register(host);
+            },
+        });
 
     private static float FirstTimeAtOrAbove(RideReport report, float speed)
     {
@@ -59,8 +73,8 @@ public sealed class FeelTargetTests
     [Fact]
     public void Tilt_at_60_turns_the_heading_by_90_degrees_within_4_s_without_a_fall()
     {
-        var atSixty = FirstTimeAtOrAbove(Ride(13, "throttle 15"), 60f);
-        var report = Ride(13, $"throttle {Seconds(atSixty)}; tilt=0.5 4");
+        var atSixty = FirstTimeAtOrAbove(RideOpenGround(13, "throttle 15"), 60f);
+        var report = RideOpenGround(13, $"throttle {Seconds(atSixty)}; tilt=0.5 4");
         var turned = 0f;
         float? last = null;
         foreach (var frame in report.Frames)

@@ -47,6 +47,8 @@ public static class RideTestLevel
         var index = scene.Host.Store.GetInt("mopo");
         var bike = PlaceBike(scene, index, tuning, new Vector3(0f, 0.6f, 0f), Rotations.Euler(0f, 90f, 0f));
         bike.Name = "mopo";
+        // As the level controller does right after placing the bike: the camera's controls drive it.
+        camera.GetComponent<BikeCamera>()!.newtarget();
     }
 
     private static GameObject PlaceBike(Scene scene, int index, Func<int, BikeTuning> tuning, Vector3 position, Quaternion rotation)
