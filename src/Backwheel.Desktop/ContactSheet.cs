@@ -42,6 +42,20 @@ public static class ContactSheet
         return desktop.Run();
     }
 
+    /// <summary>The window pixel (y down) where the middle of tile i's picture lands, half a metre above its place.</summary>
+    public static Vector2 TilePixel(int index, int count, int columns)
+    {
+        var rows = (count + columns - 1) / columns;
+        var size = OrthographicSize(rows, columns);
+        var x = index % columns * CellWidth - (columns - 1) * CellWidth * 0.5f;
+        var y = -(index / columns) * CellHeight - 0.55f + 0.5f + (rows - 1) * CellHeight * 0.5f;
+        var aspect = (float)Width / Height;
+        return new Vector2(Width * 0.5f + x / (size * aspect) * Width * 0.5f, Height * 0.5f - y / size * Height * 0.5f);
+    }
+
+    private static float OrthographicSize(int rows, int columns) =>
+        MathF.Max(rows * CellHeight * 0.5f, columns * CellWidth * 0.5f * Height / Width) + 0.35f;
+
     private static void Build(Scene scene, IReadOnlyList<ContactSheetTile> tiles, int columns)
     {
         var rows = (tiles.Count + columns - 1) / columns;
@@ -49,7 +63,7 @@ public static class ContactSheet
         cameraObject.Transform.Rotation = Rotations.Euler(12f, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = MathF.Max(rows * CellHeight * 0.5f, columns * CellWidth * 0.5f * Height / Width) + 0.35f;
+        camera.OrthographicSize = OrthographicSize(rows, columns);
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.78f, 0.8f, 0.84f);
         camera.Aspect = (float)Width / Height;
