@@ -16,8 +16,9 @@ namespace Backwheel.Bench;
 /// <summary>
 /// Cost of one physics step: a 50 000-triangle terrain, 300 static boxes, 60 dynamic bodies kept
 /// awake, one two-wheel body rolling on its wheels and 4 ray casts per step; through our physics
-/// layer, then the same scene built and stepped with Jitter2 alone, one thread each, then our
-/// layer with Jitter2's worker threads.
+/// layer, then the same scene built and stepped with Jitter2 alone (same world settings), one
+/// thread each, then our layer with Jitter2's worker threads; then the same scenes with the
+/// bodies left to fall asleep, as resting props do in the game.
 /// </summary>
 internal static class PhysicsBenchmark
 {
@@ -26,28 +27,43 @@ internal static class PhysicsBenchmark
     private const float Cell = 2f;
     private const int StaticBoxes = 300;
     private const int DynamicBodies = 60;
-    private const int WarmUpSteps = 200;
+    // Long enough for the tiered JIT to finish its optimised code; fewer steps left instrumented
+    // code in the first measured steps and tripled the p99 of whichever run came first.
+    private const int WarmUpSteps = 600;
     private const int MeasuredSteps = 2000;
     private const float Step = 0.02f;
 
     public static int Run()
     {
-        var ours = MeasureOurs(multithreaded: false, out var allocated);
-        var bare = MeasureBare();
-        var threaded = MeasureOurs(multithreaded: true, out _);
         Console.WriteLine($"physics step, {GridX * GridZ * 2} terrain triangles, {StaticBoxes} static boxes, {DynamicBodies} dynamic bodies, 1 two-wheel body, 4 ray casts");
-        Report("our layer, 1 thread", ours);
-        Report("Jitter2 alone, 1 thread", bare);
-        Report("our layer, worker threads", threaded);
-        Console.WriteLine($"ratio ours / bare (median): {Median(ours) / Median(bare):F2}");
-        Console.WriteLine($"bytes allocated per step (ours, steady): {allocated / (double)MeasuredSteps:F1}");
+        foreach (var nudged in new[] { true, false })
+        {
+            var ours = MeasureOurs(multithreaded: false, nudged, out var allocated);
+            var bare = MeasureBare(nudged);
+            var threaded = MeasureOurs(multithreaded: true, nudged, out _);
+            Console.WriteLine(nudged ? "bodies nudged every half second (never asleep):" : "bodies left to sleep once they rest:");
+            Report("our layer, 1 thread", ours);
+            Report("Jitter2 alone, 1 thread", bare);
+            Report("our layer, worker threads", threaded);
+            Console.WriteLine($"ratio ours / bare (median): {Median(ours) / Median(bare):F2}");
+            Console.WriteLine($"bytes allocated per step (ours, steady): {allocated / (double)MeasuredSteps:F1}");
+        }
         return 0;
+    }
+
+    /// <summary>The world settings our layer uses, given to the bare world too so the ratio compares like with like.</summary>
+    private static void MatchOurSettings(World world, World ours)
+    {
+        world.SolverIterations = ours.SolverIterations;
+        world.SolveMode = ours.SolveMode;
+        world.SubstepCount = ours.SubstepCount;
+        world.EnableAuxiliaryContactPoints = ours.EnableAuxiliaryContactPoints;
     }
 
     private static void Report(string label, double[] times) =>
         Console.WriteLine($"{label,-28} median {Median(times):F3} ms   p99 {Percentile(times, 0.99):F3} ms");
 
-    private static double[] MeasureOurs(bool multithreaded, out long allocated)
+    private static double[] MeasureOurs(bool multithreaded, bool nudged, out long allocated)
     {
         using var headless = new HeadlessHost(frameTime: Step);
         headless.Host.Scenes.Register(1, "bench", BuildScene);
@@ -66,8 +82,8 @@ internal static class PhysicsBenchmark
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             stopwatch.Restart();
-            Nudge(movers, bike, i);
-            rear.MotorTorque = 120f;
+            if (nudged) Nudge(movers, bike, i);
+            Ride(bike, rear);
             for (var r = 0; r < 4; r++)
                 physics.Raycast(new Vector3(r * 20f - 40f, 50f, i % 300), -Vector3.UnitY, 100f, PhysicsWorld.AllLayers, out _);
             physics.RunStep(Step);
@@ -77,6 +93,13 @@ internal static class PhysicsBenchmark
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         return times;
+    }
+
+    /// <summary>Rides at up to 8 m/s and starts again near the far end, so the bike stays on the terrain.</summary>
+    private static void Ride(RigidBody bike, PhysicsWheel rear)
+    {
+        rear.MotorTorque = bike.Velocity.Length() < 8f ? 120f : 0f;
+        if (bike.Position.Z > GridZ * Cell * 0.4f) bike.Position = new Vector3(0f, 1.2f, -GridZ * Cell * 0.4f);
     }
 
     /// <summary>Small pushes now and then keep the bodies from sleeping, like a town full of walkers.</summary>
@@ -126,9 +149,10 @@ internal static class PhysicsBenchmark
         }
     }
 
-    private static double[] MeasureBare()
+    private static double[] MeasureBare(bool nudged)
     {
         var world = new World { Gravity = new JVector(0f, -9.81f, 0f) };
+        using (var reference = new HeadlessHost(frameTime: Step)) MatchOurSettings(world, reference.Host.GetSystem<PhysicsWorld>().Native);
         TerrainMesh(out var vertices, out var indices);
         var jitterVertices = vertices.Select(v => new JVector(v.X, v.Y, v.Z)).ToArray();
         var mesh = new TriangleMesh(jitterVertices, indices, ignoreDegenerated: true);
@@ -161,7 +185,7 @@ internal static class PhysicsBenchmark
         for (var i = -WarmUpSteps; i < MeasuredSteps; i++)
         {
             stopwatch.Restart();
-            if (i % 25 == 0)
+            if (nudged && i % 25 == 0)
                 foreach (var crate in movers) crate.AddForce(new JVector(0f, 60f * 40f, 0f));
             for (var r = 0; r < 4; r++)
                 world.DynamicTree.RayCast(new JVector(r * 20f - 40f, 50f, i % 300), -JVector.UnitY, 100f, null, null, out _, out _, out _);
