@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         Array.Fill(layerMasks, uint.MaxValue);
         world.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
         // Tuned for a 50 Hz step (see the physics benchmark): 6 velocity passes and 2 relaxation
-        // passes instead of 6 and 4 hold stacks and the ragdoll joints, at a third less solver time.
+        // passes instead of 6 and 4 keep resting boxes and the ragdoll joints as they were, at about a fifth less solver time.
         world.SolverIterations = (6, 2);
         // Jitter2's regular solver order differs from one process to the next, even on one thread;
         // this one repeats bit for bit, with or without worker threads, at no cost measured here.
