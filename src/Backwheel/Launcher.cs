@@ -76,6 +76,8 @@ public static class Launcher
 
     private static int RunWindow(GameHost host, LaunchOptions options)
     {
+        // One world in the process, and a deterministic solve order: the window may use every core.
+        host.GetSystem<Backwheel.Engine.Physics.PhysicsWorld>().Multithreaded = true;
         using var desktop = new DesktopHost(host, new DesktopOptions
         {
             Size = options.Size,
