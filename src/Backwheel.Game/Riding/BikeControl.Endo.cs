@@ -19,7 +19,10 @@ public sealed partial class BikeControl
         var front = HasGround(wheels[0]);
         var rear = HasGround(wheels[1]);
         if (front && !rear && Wheelie == 0f) MeasureEndo();
-        if (!front || !rear) return;
+        // The touch ball that carries the front during an endo can hold the front tyre off the
+        // ground for good; with the ball on, the rear wheel coming down ends the endo.
+        var frontDown = front || (eturengass is { Enabled: true } && rear);
+        if (!frontDown || !rear) return;
         // A short endo that never showed its text is paid at its end too, and does not linger.
         if (takaengasoliylhaal == 1 || mytime2 > 0f) EndEndo();
         else LandFlips();
