@@ -23,7 +23,7 @@ public sealed partial class BikeModelBuilder
         Part(steer, "Headlight", Vector3.Zero, PartMeshes.Headlight(cache, shape), null, materials.Headlight);
         left = Child(steer, "Lefthandle", geometry.GripLocal(-1f));
         right = Child(steer, "Righthandle", geometry.GripLocal(1f));
-        dash = Part(steer, "Dashboard", new Vector3(0f, shape.BarRise + 0.1f, 0.02f),
+        dash = Part(steer, "Dashboard", new Vector3(0f, MathF.Min(shape.BarRise, 0.06f) + 0.1f, 0.02f),
             cache.Get("dashboard", b => b.AddBox(Vector3.Zero, new Vector3(0.16f, 0.08f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))), null, materials.Plastic);
         axleFront = Child(steer, "AxleFront", axleAt);
         if (!shape.HighFenders && shape.Style != BodyStyle.Kick)

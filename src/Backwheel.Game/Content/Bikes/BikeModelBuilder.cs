@@ -41,7 +41,7 @@ public sealed partial class BikeModelBuilder
         Part(body, entry.Index == 6 ? "crossirunko" : "Frame", offset, ChassisMeshes.Frame(cache, shape, geometry), "chassis", materials.Chassis);
         Part(body, "Seat", offset, ChassisMeshes.Seat(cache, shape), null, materials.Seat);
         Part(body, "Engine", offset, ChassisMeshes.Engine(cache, shape), null, materials.DarkMetal, materials.Metal);
-        Part(body, "Lights", offset, PartMeshes.TailLight(cache, shape), null, materials.TailLight);
+        Part(body, "Lights", offset, PartMeshes.TailLight(cache, shape, geometry), null, materials.TailLight);
         if (shape.Style is BodyStyle.Sport or BodyStyle.Turbine)
             Part(body, "Fairing Lights", offset, PartMeshes.FairingFront(cache, shape, geometry), null, materials.Headlight, materials.Glass);
         if (shape.Style == BodyStyle.Turbine)

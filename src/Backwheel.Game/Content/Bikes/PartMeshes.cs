@@ -112,14 +112,21 @@ public static class PartMeshes
             b.AddCylinder(new Vector3(0f, 0f, 0.08f), 0.05f, 0.06f, 0.1f, 10, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
         });
 
-    /// <summary>Tail light, in bike space.</summary>
-    public static Mesh TailLight(BikeMeshCache cache, BikeShape s) =>
-        cache.Get($"tail light {s.SeatBackZ} {s.SeatHeight} {s.Style}", b =>
+    /// <summary>Tail light at the back of each style's tail, in bike space.</summary>
+    public static Mesh TailLight(BikeMeshCache cache, BikeShape s, BikeGeometry g) =>
+        cache.Get("tail light " + s, b =>
         {
-            var z = s.Style is BodyStyle.Sport or BodyStyle.Turbine ? s.SeatBackZ - 0.33f : s.SeatBackZ - 0.2f;
-            var y = s.Style is BodyStyle.Sport or BodyStyle.Turbine ? s.SeatHeight + 0.14f : s.SeatHeight + 0.02f;
-            if (s.Style == BodyStyle.Kick) { z = s.RearZ - 0.14f; y = 0.22f; }
-            b.AddBox(new Vector3(0f, y, z), new Vector3(0.1f, 0.04f, 0.02f));
+            var at = s.Style switch
+            {
+                BodyStyle.Sport or BodyStyle.Turbine => new Vector2(s.SeatBackZ - 0.33f, s.SeatHeight + 0.14f),
+                BodyStyle.Scooter => new Vector2(s.RearZ - 0.23f, s.SeatHeight - 0.2f),
+                BodyStyle.Kick => new Vector2(s.RearZ - 0.13f, 0.22f),
+                BodyStyle.Cross or BodyStyle.Trial => new Vector2(s.SeatBackZ - 0.41f, s.SeatHeight + 0.09f),
+                BodyStyle.Cruiser => new Vector2(s.RearZ - 0.72f * (g.Radius + 0.08f), g.Radius + 0.72f * (g.Radius + 0.08f)),
+                BodyStyle.Cafe => new Vector2(s.SeatBackZ - 0.17f, s.SeatHeight + 0.07f),
+                _ => new Vector2(s.SeatBackZ - 0.2f, s.SeatHeight + 0.05f),
+            };
+            b.AddBox(new Vector3(0f, at.Y, at.X), new Vector3(0.1f, 0.045f, 0.03f));
         });
 
     /// <summary>The jet nozzle of the turbine bike, in bike space: sub-mesh 0 metal, 1 the glowing core.</summary>
