@@ -159,15 +159,21 @@ public class MixerTests
         {
             var click = ClipBuilder.Render("click", 0.05f, _ => 0.2f);
             var block = new float[2048];
-            mixer.Render(block);
+            // A first pass through every path, so that compiling them is not counted as mixing.
+            MixWithOneShots(source, mixer, click, block);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 200; i++)
-            {
-                if (i % 20 == 0) source.PlayOneShot(click);
-                source.Pitch = 1f + i * 0.01f;
-                mixer.Render(block);
-            }
+            MixWithOneShots(source, mixer, click, block);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    private static void MixWithOneShots(AudioSource source, AudioMixer mixer, AudioClip click, float[] block)
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            if (i % 20 == 0) source.PlayOneShot(click);
+            source.Pitch = 1f + i * 0.01f;
+            mixer.Render(block);
         }
     }
 }
