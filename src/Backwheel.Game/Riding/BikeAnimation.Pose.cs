@@ -87,6 +87,9 @@ public sealed partial class BikeAnimation
             player.Transform.SetParent(body.Transform, false);
             player.Transform.LocalPosition = myPosition;
             player.Transform.LocalRotation = myRotation;
+            // The limbs are still where the ragdoll left them: seat them at once, or the head may
+            // start inside the road and the sensors throw the rider straight off again.
+            animator?.SnapToPose();
         }
         if (BikeScript is { crash: true } bike && bikeRigidbody is not null)
         {
