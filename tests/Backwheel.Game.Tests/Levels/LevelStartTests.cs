@@ -146,11 +146,13 @@ public sealed class LevelStartTests
         Assert.Equal(0, ride.Host.Store.GetInt("dailyevent"));
         Assert.Equal(1, ride.Controller.ollaankodailys);
         Assert.Equal(ride.Get("spawnplace2").Transform.Position, ride.Get("mopo").Transform.Position);
-        Assert.Equal(1, ride.ErrorLines("Template \"dailyevent\" does not exist."));
+        Assert.Equal(LevelPlaces.DailyEventPosition, ride.Get("dailyevent").Transform.Position);
+        Assert.Equal(0, ride.AllErrorLines());
 
         ride.Controller.restartmopo();
         ride.Headless.RunFrame();
         Assert.Equal(0, ride.Controller.ollaankodailys);
+        Assert.Null(ride.Scene.Find("dailyevent"));
         Assert.Equal(ride.Get("spawnplace").Transform.Position, ride.Get("mopo").Transform.Position);
     }
 }
