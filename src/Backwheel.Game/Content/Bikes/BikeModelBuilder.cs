@@ -53,8 +53,17 @@ public sealed partial class BikeModelBuilder
         var steer = BuildSteer(body, offset, out var axleFront, out var wheelFront, out var left, out var right, out var dash);
         return new BikeModel
         {
-            MainBody = body, Steer = steer, WheelFront = wheelFront, WheelBack = wheelBack, AxleFront = axleFront, AxleBack = axleBack,
-            LeftGrip = left, RightGrip = right, Exhaust = exhaust, Dashboard = dash, Geometry = geometry,
+            MainBody = body,
+            Steer = steer,
+            WheelFront = wheelFront,
+            WheelBack = wheelBack,
+            AxleFront = axleFront,
+            AxleBack = axleBack,
+            LeftGrip = left,
+            RightGrip = right,
+            Exhaust = exhaust,
+            Dashboard = dash,
+            Geometry = geometry,
         };
     }
 

@@ -11,8 +11,6 @@ public sealed record BikeShape
 {
     public BodyStyle Style { get; init; }
     public float Wheelbase { get; init; } = 1.4f;
-    public float FrontRadius { get; init; } = 0.31f;
-    public float RearRadius { get; init; } = 0.31f;
     public float FrontWidth { get; init; } = 0.12f;
     public float RearWidth { get; init; } = 0.18f;
 
@@ -27,7 +25,7 @@ public sealed record BikeShape
     public float TankHeight { get; init; } = 0.22f;
     public float TankWidth { get; init; } = 0.3f;
 
-    /// <summary>The top of the steering axis and the fork's rake from vertical, degrees.</summary>
+    /// <summary>The height (y) of the top of the steering axis and the fork's rake from vertical, degrees; the head's place along the bike follows from them.</summary>
     public Vector2 SteeringHead { get; init; } = new(0.55f, 0.95f);
     public float Rake { get; init; } = 25f;
 

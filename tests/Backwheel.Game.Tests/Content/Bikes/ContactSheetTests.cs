@@ -46,11 +46,11 @@ public sealed class ContactSheetTests
             var centre = ContactSheet.TilePixel(i, BikeCatalogue.Count, 7);
             var drawn = 0;
             for (var y = (int)centre.Y - 50; y < (int)centre.Y + 50; y++)
-            for (var x = (int)centre.X - 80; x < (int)centre.X + 80; x++)
-            {
-                var c = Raylib.GetImageColor(picture, Math.Clamp(x, 0, picture.Width - 1), Math.Clamp(y, 0, picture.Height - 1));
-                if (Math.Abs(c.R - background.R) + Math.Abs(c.G - background.G) + Math.Abs(c.B - background.B) > 40) drawn++;
-            }
+                for (var x = (int)centre.X - 80; x < (int)centre.X + 80; x++)
+                {
+                    var c = Raylib.GetImageColor(picture, Math.Clamp(x, 0, picture.Width - 1), Math.Clamp(y, 0, picture.Height - 1));
+                    if (Math.Abs(c.R - background.R) + Math.Abs(c.G - background.G) + Math.Abs(c.B - background.B) > 40) drawn++;
+                }
             Assert.True(drawn > 2000, $"Bike {i} left its tile around {centre} nearly blank ({drawn} pixels drawn).");
         }
     }
