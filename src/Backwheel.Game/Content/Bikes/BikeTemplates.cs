@@ -15,13 +15,23 @@ namespace Backwheel.Game.Content.Bikes;
 /// </summary>
 public static partial class BikeTemplates
 {
-    public static void Register(TemplateRegistry templates)
+    /// <summary>
+    /// Registers the 37 riding templates and their showroom copies. The garage passes
+    /// <paramref name="dressShowroom"/> to add its own components (catalogue record, turntable)
+    /// to each showroom copy when it is built.
+    /// </summary>
+    public static void Register(TemplateRegistry templates, Action<GameObject, BikeEntry>? dressShowroom = null)
     {
         foreach (var entry in BikeCatalogue.All)
         {
             var index = entry.Index;
             templates.Register(entry.TemplatePath, host => BuildRiding(host, index));
-            templates.Register(entry.ShowroomPath, host => BuildShowroom(host, index));
+            templates.Register(entry.ShowroomPath, host =>
+            {
+                var showroom = BuildShowroom(host, index);
+                dressShowroom?.Invoke(showroom, entry);
+                return showroom;
+            });
         }
     }
 

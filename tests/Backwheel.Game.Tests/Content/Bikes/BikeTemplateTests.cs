@@ -101,6 +101,17 @@ public sealed class BikeTemplateTests
     }
 
     [Fact]
+    public void The_garage_dresses_each_showroom_copy_when_it_is_built()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var dressed = new List<(string Tag, int Index)>();
+        BikeTemplates.Register(host.Host.Templates, (showroom, entry) => dressed.Add((showroom.Tag, entry.Index)));
+        host.Host.Templates.Load(BikeCatalogue.Get(5).ShowroomPath);
+        host.Host.Templates.Load(BikeCatalogue.Get(5).TemplatePath);
+        Assert.Equal([("rendermopo", 5)], dressed);
+    }
+
+    [Fact]
     public void Painting_a_shared_material_repaints_every_bike_at_once()
     {
         using var host = BikeHost.Ride(7);
