@@ -13,6 +13,9 @@ public sealed partial class bikespawn
 {
     private void StartRun()
     {
+        // On a fresh save the bike stores the multiplier 1 only at its own start, after this one:
+        // read as absent it would be 0 and the first experience notice would say "+0 exp".
+        if (!Store.HasKey("expkerroin")) Store.SetInt("expkerroin", 1);
         expkerroin = Store.GetInt("expkerroin");
         maa = Store.GetInt("maa");
         BuildWorld(maa);

@@ -46,6 +46,16 @@ public sealed class WheelieScoringTests
     }
 
     [Fact]
+    public void On_a_fresh_save_the_first_experience_notice_shows_what_the_bike_pays()
+    {
+        using var ride = new TrickRide(7);
+        EndWheelieOf(ride, 500.5f);
+        Assert.Equal(1, ride.Host.Store.GetInt("expkerroin"));
+        Assert.Equal(1, ride.Exp);
+        Assert.Equal(["+1 exp", "+1952 Coins"], ride.Notices);
+    }
+
+    [Fact]
     public void The_experience_multiplier_scales_the_wheelie_experience_and_a_shorter_wheelie_keeps_the_records()
     {
         using var ride = new TrickRide(7, store: s =>
