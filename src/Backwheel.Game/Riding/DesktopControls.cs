@@ -1,5 +1,6 @@
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Input;
+using Backwheel.Engine.UI;
 using Backwheel.Game.Riding.Camera;
 
 namespace Backwheel.Game.Riding;
@@ -28,6 +29,7 @@ public sealed partial class DesktopControls : Component
     private const float TriggerThreshold = 0.5f;
 
     [NonSerialized] private BikeCamera? camera;
+    [NonSerialized] private Button? stuntButton;
     [NonSerialized] private bool throttleHeld;
     [NonSerialized] private bool backHeld;
     [NonSerialized] private bool wheelieHeld;
@@ -38,6 +40,7 @@ public sealed partial class DesktopControls : Component
     protected override void OnStart()
     {
         camera = Find<BikeCamera>("Main Camera");
+        stuntButton = Find<Button>("stuntbutton");
         CreateHelp();
     }
 
@@ -93,13 +96,21 @@ public sealed partial class DesktopControls : Component
             leanHeld = lean;
             target.BikeShift2(lean);
         }
-        var stunt = input.IsDown(StuntKey) || input.IsDown(GamepadButton.West);
+        // The stunt key is the on-screen stunt button: it presses only while the button is usable
+        // (green, during a wheelie, an endo or a flight), and lets go when the button goes dead.
+        var stunt = (input.IsDown(StuntKey) || input.IsDown(GamepadButton.West)) && StuntButtonUsable();
         if (stunt != stuntHeld)
         {
             stuntHeld = stunt;
             if (stunt) target.BikeStunt();
             else target.BikeStunt2();
         }
+    }
+
+    private bool StuntButtonUsable()
+    {
+        if (stuntButton is null || stuntButton.IsRemoved) stuntButton = Find<Button>("stuntbutton");
+        return stuntButton is { Interactable: true, IsActiveAndEnabled: true };
     }
 
     private void UpdateCameraKeys(BikeCamera target, InputState input)

@@ -112,6 +112,21 @@ public sealed class WheelieScoringTests
     }
 
     [Fact]
+    public void The_stunt_key_does_nothing_while_the_stunt_button_is_dead_on_the_ground()
+    {
+        using var ride = new TrickRide(7);
+        ride.Hold(DesktopControls.ThrottleKey);
+        ride.RunUntil(() => ride.Bike.speed >= 40f, 20f);
+        Assert.False(ride.Host.Scene.Find("stuntbutton")!.GetComponent<Engine.UI.Button>()!.Interactable);
+        ride.Hold(DesktopControls.ThrottleKey, DesktopControls.StuntKey);
+        ride.Run(1f);
+        Assert.Equal(0, ride.Bike.stunt);
+        ride.Hold(DesktopControls.ThrottleKey);
+        ride.Run(1f);
+        Assert.False(ride.Bike.crash, "the rider fell off a stunt the button did not offer");
+    }
+
+    [Fact]
     public void A_stunt_pose_held_in_a_wheelie_shows_the_bonus_and_landing_in_it_throws_the_rider()
     {
         using var ride = new TrickRide(7);
