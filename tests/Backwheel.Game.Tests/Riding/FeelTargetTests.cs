@@ -87,6 +87,26 @@ public sealed class FeelTargetTests
         Assert.True(turned >= 90f, $"turned {turned} degrees");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(16)]
+    public void At_the_start_the_bike_stands_still_and_the_throttle_rides_it_forward(int bike)
+    {
+        var report = Ride(bike, "none 1.5; throttle 2");
+        var start = report.Frames[0].Position;
+        foreach (var frame in report.Frames)
+        {
+            if (frame.Time > 1.5f) break;
+            Assert.True(frame.Speed < 5f, $"speed value {frame.Speed} at {frame.Time} s before any pedal");
+        }
+        var end = report.Frames[^1];
+        // The bike is placed heading +X.
+        Assert.True(end.Position.X - start.X > 3f, $"moved {end.Position - start} under throttle");
+        Assert.True(end.Gear >= 1, $"gear {end.Gear} under throttle");
+        Assert.False(end.Crash);
+    }
+
     [Fact]
     public void Released_pedals_keep_the_bike_rolling()
     {

@@ -22,11 +22,18 @@ public sealed partial class RidingSceneBuilder
     public const int Index = 1;
     public const string Name = "riding";
 
+    /// <summary>
+    /// How high above the road a bike is placed: about where it rests on its springs. Dropped from
+    /// higher, the landing counts as speed, the push force rolls the bike off while it is still in
+    /// reverse and the throttle only brakes it.
+    /// </summary>
+    public const float SpawnHeight = 0.1f;
+
     /// <summary>The start of the town's long straight (about 960 m along +X on the avenue at z 40).</summary>
-    public static readonly Vector3 SpawnPlace = new(95f, TownPlan.Ground + 1f, TownPlan.MainAvenueZ);
+    public static readonly Vector3 SpawnPlace = new(95f, TownPlan.Ground + SpawnHeight, TownPlan.MainAvenueZ);
 
     /// <summary>The daily event's start; until its course exists it is the start of the south avenue.</summary>
-    public static readonly Vector3 SpawnPlace2 = new(175f, TownPlan.Ground + 1f, TownPlan.AvenueZ[0]);
+    public static readonly Vector3 SpawnPlace2 = new(175f, TownPlan.Ground + SpawnHeight, TownPlan.AvenueZ[0]);
 
     private readonly Scene scene;
     private readonly GraphicsLevel level;
