@@ -20,7 +20,7 @@ public static class ContactSheet
     public const int Width = 1920;
     public const int Height = 1080;
     private const float CellWidth = 3.1f;
-    private const float CellHeight = 1.95f;
+    private const float CellHeight = 2.1f;
 
     public static int Run(GameHost host, string path, IReadOnlyList<ContactSheetTile> tiles, int columns = 7)
     {
