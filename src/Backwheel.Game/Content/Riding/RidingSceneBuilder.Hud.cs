@@ -19,7 +19,7 @@ public sealed partial class RidingSceneBuilder
         var coins = scene.Host.Store.GetInt("coins");
         UiParts.Panel(scene, canvas, "coins plate", new Vector2(-530f, 318f), new Vector2(200f, 48f), new Color(0.08f, 0.09f, 0.12f, 0.55f));
         UiParts.Label(scene, canvas, "coins", new Vector2(-520f, 318f), new Vector2(180f, 44f), 30f, TextAlignment.MiddleLeft, Gold,
-            Engine.Text.NumberText.FormatCoins(coins));
+            Engine.Text.NumberText.FormatCoins(coins)).GameObject.AddComponent<CoinBalanceText>();
         UiParts.Label(scene, canvas, "lap record", new Vector2(-470f, 272f), new Vector2(320f, 34f), 24f, TextAlignment.MiddleLeft);
         UiParts.Label(scene, canvas, "timetogold", new Vector2(-470f, 240f), new Vector2(320f, 34f), 24f, TextAlignment.MiddleLeft);
         UiParts.Label(scene, canvas, "timeattacktext", new Vector2(0f, 316f), new Vector2(600f, 52f), 40f, TextAlignment.MiddleCenter);

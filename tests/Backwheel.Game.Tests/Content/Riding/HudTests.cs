@@ -10,6 +10,17 @@ namespace Backwheel.Game.Tests.Content.Riding;
 
 public sealed class HudTests
 {
+    [Fact]
+    public void The_coin_balance_follows_what_the_ride_pays()
+    {
+        using var ride = new RidingSceneFixture(store: s => s.SetInt("coins", 1200));
+        var balance = ride.Get<Text>("coins");
+        Assert.Equal(Engine.Text.NumberText.FormatCoins(1200), balance.Value);
+        ride.Controller.spawncoinswheelie2();
+        ride.Headless.RunFrame();
+        Assert.Equal(Engine.Text.NumberText.FormatCoins(1400), balance.Value);
+    }
+
     [Theory]
     [InlineData(0, 120.7f, "120")]
     [InlineData(0, 0.9f, "0")]
