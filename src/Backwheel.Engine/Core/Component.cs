@@ -22,7 +22,8 @@ public abstract partial class Component
         {
             if (value == enabled) return;
             enabled = value;
-            RefreshLive();
+            // A component not yet attached (a clone being made) only keeps the flag.
+            if (GameObject is not null) RefreshLive();
         }
     }
 

@@ -97,6 +97,23 @@ public class TemplateTests
     }
 
     [Fact]
+    public void A_disabled_component_is_placed_disabled_and_runs_only_once_enabled()
+    {
+        using var headless = TestScenes.WithScene(_ => { });
+        var prototype = new GameObject("prop");
+        var recorder = prototype.AddComponent<Recorder>();
+        recorder.Enabled = false;
+
+        var placed = headless.Host.Scene.Place(prototype, Vector3.Zero, Quaternion.Identity).GetComponent<Recorder>()!;
+        Assert.False(placed.Enabled);
+        Assert.Equal(new[] { "create" }, placed.Events);
+        headless.RunFrame();
+        placed.Enabled = true;
+        headless.RunFrame();
+        Assert.Equal(new[] { "create", "enable", "start", "frame", "late" }, placed.Events.Where(e => e != "step"));
+    }
+
+    [Fact]
     public void A_missing_template_is_one_error_line_and_no_object()
     {
         using var headless = TestScenes.WithScene(_ => { });
