@@ -39,7 +39,12 @@ internal static class RideBenchmark
         Array.Sort(times);
         Console.WriteLine($"ride: scene 1, level 0, bike 13 at full throttle with a swinging tilt, {host.Scene.ObjectCount} objects");
         Console.WriteLine($"  ms per physics step (with its frame work): median {times[MeasuredSteps / 2]:0.000}, p99 {times[(int)(MeasuredSteps * 0.99)]:0.000}, max {times[^1]:0.000}");
-        Console.WriteLine("  desktop frames per second at 1280x720 per graphics level: run the executable with --frames under xvfb-run (left to the desktop figures)");
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null)
+        {
+            Console.WriteLine("  desktop frames per second: no display (run under xvfb-run for the window figures)");
+            return 0;
+        }
+        for (var level = 0; level < 4; level++) RideWindowBenchmark.Run(level);
         return 0;
     }
 
