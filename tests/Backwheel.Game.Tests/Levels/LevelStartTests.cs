@@ -12,7 +12,7 @@ public sealed class LevelStartTests
     {
         "Canvas", "spawnplace", "spawnplace2", "Main Camera", "Directional Light", "Tachometer", "menuinfoa",
         "menurestarttext", "sound1", "lap record", "timeattacktext", "current wheelie", "timetogold", "gamemenu",
-        "restart", "restartmenu", "bikespawn", "stuntbutton", "gearbutton", "gaugetext", "coins",
+        "restart", "restartmenu", "bikespawn", "stuntbutton", "gearbutton", "coins",
         "randomjutut", "randomjutut2", "randomjutut3", "randomautot", "policecar", "tunneliin", "carplace",
         "sikalaan", "pigplace", "loopup", "CityPrefabWithColliders2", "townmaster", "mopo",
     };
@@ -23,6 +23,17 @@ public sealed class LevelStartTests
     {
         using var ride = new RidingSceneFixture();
         Assert.NotNull(ride.Scene.Find(name));
+    }
+
+    [Fact]
+    public void The_speed_text_of_the_viewpoint_views_is_the_bikes_own_dashboard_digits()
+    {
+        using var ride = new RidingSceneFixture(bike: 7, standInBikes: false);
+        ride.Headless.RunSeconds(1.5f);
+        var gauge = ride.Get<BikeCamera>("Main Camera").digispeed;
+        Assert.NotNull(gauge);
+        Assert.Equal("gaugetext", gauge.Name);
+        Assert.Same(ride.Get("mopo").Transform, gauge.Transform.Root);
     }
 
     [Fact]

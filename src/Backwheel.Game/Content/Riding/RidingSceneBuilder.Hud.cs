@@ -51,8 +51,7 @@ public sealed partial class RidingSceneBuilder
         UiParts.Label(scene, face, "speedunit", new Vector2(0f, -84f), new Vector2(100f, 24f), 20f, TextAlignment.MiddleCenter, new Color(0.8f, 0.82f, 0.85f), miles ? "mph" : "km/h");
         camera.BikeUI.GearText = UiParts.Label(scene, face, GearTextName, new Vector2(0f, 40f), new Vector2(60f, 44f), 38f, TextAlignment.MiddleCenter, value: "N");
         camera.BikeUI.tachometerNeedle = needle;
-        // The digital speed of the rider's-eye views.
-        UiParts.Label(scene, canvas, "gaugetext", TachometerPosition + new Vector2(0f, 148f), new Vector2(160f, 44f), 36f, TextAlignment.MiddleCenter, Gold);
+        // The digital speed of the rider's-eye views is the bike's own 3D "gaugetext" on its dashboard.
     }
 
     /// <summary>Thousands of rpm round the dial, at the needle's angle for each.</summary>
