@@ -76,6 +76,7 @@ public static partial class BikeTemplates
         model.WheelBack.Layer = Rider.RiderBones.BikeLayer;
         var body = root.AddComponent<RigidBody>();
         body.Mass = tuning.Mass;
+        body.Drag = tuning.Drag;
         var shape = model.Geometry.Shape;
         var box = root.AddComponent<BoxCollider>();
         var bottom = model.Geometry.Radius + 0.05f;

@@ -5,6 +5,7 @@ namespace Backwheel.Game.Content.Bikes;
 /// values (2.7 × metres per second), angles degrees, torques and forces the vehicle model's units.
 /// The forward gear ratios run geometrically from <see cref="FirstGear"/> down to the top gear,
 /// which is chosen so that the engine turns at <see cref="ShiftUpRpm"/> at the forward speed limit.
+/// <see cref="Drag"/> is the rigid body's linear drag per second (terminal speed force / (mass × drag)).
 /// </summary>
 public readonly record struct BikeTuning(
     float Mass,
@@ -28,7 +29,8 @@ public readonly record struct BikeTuning(
     float FirstGear,
     int ForwardGears,
     float LimitForward,
-    float LimitBackward)
+    float LimitBackward,
+    float Drag)
 {
     /// <summary>The gear table: index 0 reverse, then the forward gears from first to top.</summary>
     public float[] BuildGears()
