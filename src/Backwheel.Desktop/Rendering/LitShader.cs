@@ -6,9 +6,10 @@ namespace Backwheel.Desktop.Rendering;
 /// <summary>A loaded surface program with the locations of the uniforms the scene sets.</summary>
 internal sealed class LitShader : IDisposable
 {
-    public LitShader(string vertex, string fragment)
+    /// <summary>Loads the program with its shadow mode compiled in: 0 none, 1 hard, 2 soft.</summary>
+    public LitShader(string vertex, string fragment, int shadowMode = 0)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        Shader = Raylib.LoadShaderFromMemory(WithShadowMode(vertex, shadowMode), WithShadowMode(fragment, shadowMode));
         SunDirection = Location("sunDirection");
         SunColor = Location("sunColor");
         Ambient = Location("ambient");
@@ -22,7 +23,6 @@ internal sealed class LitShader : IDisposable
         FogColor = Location("fogColor");
         FogRange = Location("fogRange");
         FogOn = Location("fogOn");
-        ShadowMode = Location("shadowMode");
         ShadowTexel = Location("shadowTexel");
         ShadowStrength = Location("shadowStrength");
         LightViewProjection = Location("lightViewProj");
@@ -43,7 +43,6 @@ internal sealed class LitShader : IDisposable
     public int FogColor { get; }
     public int FogRange { get; }
     public int FogOn { get; }
-    public int ShadowMode { get; }
     public int ShadowTexel { get; }
     public int ShadowStrength { get; }
     public int LightViewProjection { get; }
@@ -79,6 +78,13 @@ internal sealed class LitShader : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    // The define goes right after the #version line, which must stay first.
+    private static string WithShadowMode(string source, int shadowMode)
+    {
+        var lineEnd = source.IndexOf('\n');
+        return string.Concat(source.AsSpan(0, lineEnd + 1), $"#define SHADOW_MODE {shadowMode}\n", source.AsSpan(lineEnd + 1));
+    }
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 }

@@ -50,7 +50,6 @@ public sealed unsafe partial class SceneRenderer
         shader.Set(shader.ExtraCount, extras);
         shader.Set(shader.ExtraPosition, extraPositions, extras);
         shader.Set(shader.ExtraColor, extraColors, extras);
-        shader.Set(shader.ShadowMode, shadowsDrawn ? shadowMode : 0);
         if (shadowsDrawn)
         {
             shader.SetMatrix(shader.LightViewProjection, lightViewProjection);

@@ -17,7 +17,8 @@ namespace Backwheel.Desktop.Rendering;
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly GpuMeshCache meshes = new();
-    private readonly LitShader litShader;
+    // Per-pixel programs by shadow mode: none, hard, soft.
+    private readonly LitShader[] litShaders;
     private readonly LitShader vertexLitShader;
     private readonly Shader depthShader;
     private readonly SkyRenderer sky;
@@ -32,11 +33,13 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public SceneRenderer(GpuTextureCache textures)
     {
         Textures = textures;
-        litShader = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        litShaders = new LitShader[3];
+        for (var mode = 0; mode < litShaders.Length; mode++)
+            litShaders[mode] = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment, mode);
         vertexLitShader = new LitShader(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         surfaceMaterial = Raylib.LoadMaterialDefault();
-        surfaceMaterial.Shader = litShader.Shader;
+        surfaceMaterial.Shader = litShaders[0].Shader;
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
         sky = new SkyRenderer();
@@ -104,7 +107,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         shadowMap?.Dispose();
         particles.Dispose();
         sky.Dispose();
-        litShader.Dispose();
+        foreach (var shader in litShaders) shader.Dispose();
         vertexLitShader.Dispose();
         Raylib.UnloadShader(depthShader);
     }
@@ -157,10 +160,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (isMain && !vertexLit && sun is not null && sun.Shadows != LightShadows.None)
             shadowsDrawn = RenderShadowMap(registry, sun, view);
         Clear(settings, camera, view, sun);
-        var shader = vertexLit ? vertexLitShader : litShader;
+        var shader = vertexLit ? vertexLitShader : litShaders[shadowsDrawn ? shadowMode : 0];
         SetFrameUniforms(shader, registry, settings, view, sun, shadowsDrawn);
         Begin3D(view);
         DrawOpaque(registry, shader, view, shadowsDrawn);
+        if (camera.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is SkyMaterial gradient) DrawSkyBehind(gradient, camera, view, sun);
         DrawTransparent(shader, view, shadowsDrawn);
         particles.Draw(registry, view);
         End3D();
@@ -177,8 +181,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 Rlgl.ColorMask(true, true, true, true);
                 break;
             case CameraClearFlags.Skybox when settings.Skybox is SkyMaterial gradient:
+                // The gradient itself is drawn after the solid surfaces, only where they left the sky.
                 Raylib.ClearBackground(ToRaylib(gradient.HorizonColor));
-                sky.Draw(gradient, view, sun, camera.PixelWidth, camera.PixelHeight);
                 break;
             case CameraClearFlags.Skybox when settings.Skybox is { } plain:
                 Raylib.ClearBackground(ToRaylib(plain.Color));
@@ -187,6 +191,18 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
                 break;
         }
+    }
+
+    // Drawn behind everything with the depth test on, the sky's per-pixel ray is worked out only
+    // for the pixels no surface covers; in the town the surfaces cover most of the picture.
+    private void DrawSkyBehind(SkyMaterial gradient, EngineCamera camera, in CameraView view, Light? sun)
+    {
+        End3D();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        sky.Draw(gradient, view, sun, camera.PixelWidth, camera.PixelHeight);
+        Rlgl.EnableDepthMask();
+        Begin3D(view);
     }
 
     private static void Begin3D(in CameraView view)

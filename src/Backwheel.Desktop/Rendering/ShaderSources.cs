@@ -26,7 +26,11 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord * texScale;
             fragColor = vertexColor;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+        #if SHADOW_MODE != 0
             fragLightSpace = lightViewProj * world;
+        #else
+            fragLightSpace = vec4(0.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -53,7 +57,6 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int fogOn;
-        uniform int shadowMode;
         uniform float shadowTexel;
         uniform float shadowStrength;
         out vec4 finalColor;
@@ -63,27 +66,33 @@ internal static class ShaderSources
             return depth > texture(texture1, uv).r ? 0.0 : 1.0;
         }
 
+        // The shadow mode is compiled in (one program per mode): a software rasteriser runs both
+        // sides of a branch, so a uniform switch would make every pixel pay for the soft taps.
         float shadowFactor(vec3 normal)
         {
-            if (shadowMode == 0) return 1.0;
+        #if SHADOW_MODE == 0
+            return 1.0;
+        #else
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - abs(dot(normal, -sunDirection));
             float depth = p.z - (0.0015 + 0.004 * slope);
-            float lit;
-            if (shadowMode == 1) lit = sampleShadow(p.xy, depth);
-            else
-            {
-                lit = 0.0;
-                for (int x = -1; x <= 1; x++)
-                    for (int y = -1; y <= 1; y++)
-                        lit += sampleShadow(p.xy + vec2(x, y) * shadowTexel, depth);
-                lit /= 9.0;
-            }
+        #if SHADOW_MODE == 1
+            float lit = sampleShadow(p.xy, depth);
+        #else
+            // Four taps on a rotated grid about a texel and a half wide: five shades of edge,
+            // as soft as a 3x3 box at less than half the texture reads.
+            float lit = sampleShadow(p.xy + vec2(-0.6, -1.4) * shadowTexel, depth)
+                + sampleShadow(p.xy + vec2(1.4, -0.6) * shadowTexel, depth)
+                + sampleShadow(p.xy + vec2(0.6, 1.4) * shadowTexel, depth)
+                + sampleShadow(p.xy + vec2(-1.4, 0.6) * shadowTexel, depth);
+            lit *= 0.25;
+        #endif
             // Shadows fade out towards the edge of the shadowed area instead of ending in a line.
             vec2 edge = min(p.xy, 1.0 - p.xy);
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
             return mix(1.0, lit, fade * shadowStrength);
+        #endif
         }
 
         void main()
@@ -189,11 +198,16 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
+    // The sky sits just in front of the cleared depth (1.0), so that any surface drawn before it hides it.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z = 0.999999 * gl_Position.w;
+        }
         """;
 
     public const string SkyFragment = """
