@@ -19,7 +19,8 @@ public static class RidingSoundObjects
     /// <summary>The whistle's level before the first boost (a restart sets it again).</summary>
     public const float TurboVolume = 0.2f;
 
-    public static readonly Vector3 GaugePosition = new(500f, -170f, 0f);
+    // Just above the tachometer, clear of its gear letter and of the trick buttons.
+    public static readonly Vector3 GaugePosition = new(520f, -40f, 0f);
     public static readonly Vector3 MuteButtonPosition = new(590f, 300f, 0f);
 
     public static void Build(Scene scene, GameObject canvas)
