@@ -33,55 +33,35 @@ public sealed partial class PhysicsWheel : Component
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (!float.IsFinite(value) || value <= 0f) throw new ArgumentException($"Wheel '{Name}': radius must be above 0, not {value}.", nameof(value));
-            radius = value;
-        }
+        set => radius = Positive(value, "radius");
     }
 
     /// <summary>Mass of the wheel, kilograms; sets its spin inertia. Default 20.</summary>
     public float Mass
     {
         get => mass;
-        set
-        {
-            if (!float.IsFinite(value) || value <= 0f) throw new ArgumentException($"Wheel '{Name}': mass must be above 0, not {value}.", nameof(value));
-            mass = value;
-        }
+        set => mass = Positive(value, "mass");
     }
 
     /// <summary>Suspension travel, metres; 0 or more.</summary>
     public float SuspensionDistance
     {
         get => suspensionDistance;
-        set
-        {
-            if (!float.IsFinite(value) || value < 0f) throw new ArgumentException($"Wheel '{Name}': suspension travel must be 0 or more, not {value}.", nameof(value));
-            suspensionDistance = value;
-        }
+        set => suspensionDistance = NotNegative(value, "suspension travel");
     }
 
     /// <summary>Spring rate, newtons per metre of compression away from the target position.</summary>
     public float Spring
     {
         get => spring;
-        set
-        {
-            if (!float.IsFinite(value) || value < 0f) throw new ArgumentException($"Wheel '{Name}': spring must be 0 or more, not {value}.", nameof(value));
-            spring = value;
-        }
+        set => spring = NotNegative(value, "spring");
     }
 
     /// <summary>Damper rate, newtons per metre per second of suspension speed.</summary>
     public float Damper
     {
         get => damper;
-        set
-        {
-            if (!float.IsFinite(value) || value < 0f) throw new ArgumentException($"Wheel '{Name}': damper must be 0 or more, not {value}.", nameof(value));
-            damper = value;
-        }
+        set => damper = NotNegative(value, "damper");
     }
 
     /// <summary>Where along the travel the wheel rests under its share of the body's weight: 1 fully extended, 0 fully compressed. Default 0.5.</summary>
@@ -197,4 +177,11 @@ public sealed partial class PhysicsWheel : Component
         Log.Once($"physics.wheel.{what}.{GetHashCode()}", LogLevel.Warning, $"Wheel '{Name}' refused a {what} of {value}; it keeps {what} as it was.");
         return false;
     }
+
+    // Set-up values are checked where they are given, with the wheel's name in the message.
+    private float Positive(float value, string what) =>
+        float.IsFinite(value) && value > 0f ? value : throw new ArgumentException($"Wheel '{Name}': {what} must be above 0, not {value}.", nameof(value));
+
+    private float NotNegative(float value, string what) =>
+        float.IsFinite(value) && value >= 0f ? value : throw new ArgumentException($"Wheel '{Name}': {what} must be 0 or more, not {value}.", nameof(value));
 }
