@@ -5,11 +5,10 @@ using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Physics.Wheels;
 using Jitter2;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using RigidBody = Backwheel.Engine.Physics.RigidBody;
 using Jitter2.LinearMath;
+using RigidBody = Backwheel.Engine.Physics.RigidBody;
 
 namespace Backwheel.Bench;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Backwheel.Engine.Hosting;
-using Backwheel.Engine.Input;
 using Backwheel.Game;
 using Backwheel.Game.Riding;
 

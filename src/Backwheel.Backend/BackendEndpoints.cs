@@ -113,8 +113,8 @@ public static class BackendEndpoints
         catch (Exception failure) when (failure is not OperationCanceledException && !context.Response.HasStarted)
         {
             // A fault of ours: logged with its stack (which holds no request data), answered in our error form.
-            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(BackendEndpoints))
-                .LogError(failure, "{Method} {Path} failed", context.Request.Method, context.Request.Path.Value);
+            var logger = context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(BackendEndpoints));
+            BackendLog.RequestFailed(logger, failure, context.Request.Method, context.Request.Path.Value);
             await WriteError(context, BackendErrorCode.Internal, "The service failed; try again later.");
         }
     }

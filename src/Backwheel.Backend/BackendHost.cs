@@ -34,8 +34,8 @@ public static class BackendHost
         var app = builder.Build();
         app.UseRateLimiter();
         BackendEndpoints.Map(app);
-        app.Logger.LogInformation("Backend serving {Titles} from {Database}",
-            string.Join(", ", settings.Catalog.Titles.Select(title => title.Id)), settings.DatabasePath);
+        var titles = string.Join(", ", settings.Catalog.Titles.Select(title => title.Id));
+        BackendLog.Serving(app.Logger, titles, settings.DatabasePath);
         return app;
     }
 

@@ -1,6 +1,5 @@
 using Backwheel.Engine.Input;
 using Raylib_cs;
-using EngineGamepadButton = Backwheel.Engine.Input.GamepadButton;
 using RaylibGamepadButton = Raylib_cs.GamepadButton;
 
 namespace Backwheel.Desktop.Input;

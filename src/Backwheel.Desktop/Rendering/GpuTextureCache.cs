@@ -1,6 +1,6 @@
 using Raylib_cs;
-using EngineTexture = Backwheel.Engine.Rendering.Texture;
 using EngineRenderTexture = Backwheel.Engine.Rendering.RenderTexture;
+using EngineTexture = Backwheel.Engine.Rendering.Texture;
 
 namespace Backwheel.Desktop.Rendering;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Rendering;
 using Raylib_cs;
@@ -84,6 +83,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Fills the screen captures the game asked for; call after the UI is drawn, before EndDrawing.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Part of the renderer's frame, asked of the renderer.")]
     public void CompleteCaptures(GameHost host)
     {
         var capture = host.GetSystem<ScreenCapture>();
@@ -170,7 +170,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         End3D();
     }
 
-    private void Clear(RenderSettings settings, EngineCamera camera, in CameraView view, Light? sun)
+    private static void Clear(RenderSettings settings, EngineCamera camera, in CameraView view, Light? sun)
     {
         switch (camera.ClearFlags)
         {

@@ -8,7 +8,7 @@ namespace Backwheel.Desktop.Ui;
 // The controls that draw themselves: slider, toggle, input field.
 public sealed partial class UiRenderer
 {
-    private void DrawSlider(Slider slider, in UiPlacement placement)
+    private static void DrawSlider(Slider slider, in UiPlacement placement)
     {
         var bounds = placement.Bounds;
         if (bounds.Z <= 0f || bounds.W <= 0f) return;
@@ -25,7 +25,7 @@ public sealed partial class UiRenderer
         Raylib.DrawCircleV(new Vector2(at, bounds.Y + bounds.W / 2f), handle, ToRaylib(slider.HandleColor * tint));
     }
 
-    private void DrawToggle(Toggle toggle, in UiPlacement placement)
+    private static void DrawToggle(Toggle toggle, in UiPlacement placement)
     {
         var bounds = placement.Bounds;
         var side = bounds.W * 0.8f;

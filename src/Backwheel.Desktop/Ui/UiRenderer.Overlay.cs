@@ -1,4 +1,3 @@
-using System.Numerics;
 using Backwheel.Engine.UI;
 using Raylib_cs;
 using EngineColor = Backwheel.Engine.Rendering.Color;

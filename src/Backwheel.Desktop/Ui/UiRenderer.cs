@@ -133,14 +133,14 @@ public sealed partial class UiRenderer : IUiVisitor, IDisposable
         Raylib.DrawTexturePro(gpu, source, destination, origin, rotation, ToRaylib(color));
     }
 
-    private void FillRect(in UiPlacement placement, float uFrom, float uTo, float vFrom, float vTo, EngineColor color)
+    private static void FillRect(in UiPlacement placement, float uFrom, float uTo, float vFrom, float vTo, EngineColor color)
     {
         var (destination, origin, rotation) = Destination(placement, uFrom, uTo, vFrom, vTo);
         if (rotation == 0f) Raylib.DrawRectangleRec(new Rectangle(destination.X - origin.X, destination.Y - origin.Y, destination.Width, destination.Height), ToRaylib(color));
         else Raylib.DrawRectanglePro(destination, origin, rotation, ToRaylib(color));
     }
 
-    private void FillRounded(in UiPlacement placement, float radius, EngineColor color)
+    private static void FillRounded(in UiPlacement placement, float radius, EngineColor color)
     {
         var bounds = placement.Bounds;
         var rectangle = new Rectangle(bounds.X, bounds.Y, bounds.Z, bounds.W);

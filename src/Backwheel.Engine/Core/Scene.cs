@@ -1,4 +1,3 @@
-using System.Numerics;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Routines;
 
@@ -166,7 +165,7 @@ public sealed partial class Scene
         createQueue.Clear();
     }
 
-    private void CreateComponent(Component component)
+    private static void CreateComponent(Component component)
     {
         if (component.Created || component.IsRemoved) return;
         component.Created = true;

@@ -7,6 +7,7 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 namespace Backwheel.Engine.Physics;
 
 // Rigid bodies joining and leaving the world, and their mass, motion type and centre of mass.
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The host disposes its systems through EngineSystem.Dispose.")]
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> colliderScratch = new();
@@ -58,6 +59,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Recomputes mass and inertia from the shapes, then blocks the locked own axes.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the world the body belongs to.")]
     internal void RefreshMass(RigidBody body)
     {
         var native = body.Binding.Body;
@@ -108,6 +110,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Puts the simulated body where the object now is.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the world the body belongs to.")]
     internal void Teleport(RigidBody body)
     {
         if (body.Binding.Body is null) return;
@@ -115,7 +118,7 @@ public sealed partial class PhysicsWorld
         RecordVersion(body);
     }
 
-    private void PlaceNative(RigidBody body)
+    private static void PlaceNative(RigidBody body)
     {
         var native = body.Binding.Body!;
         var transform = body.Transform;

@@ -20,6 +20,7 @@ public sealed class GameTime
     /// <summary>Real seconds of the current frame, uncapped by the time scale.</summary>
     public float UnscaledDeltaTime { get; internal set; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read through the clock like its other times.")]
     public float FixedDeltaTime => FixedStep;
 
     public float TimeScale

@@ -3,7 +3,6 @@ using Backwheel.Engine.Audio;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Input;
 using Backwheel.Engine.Mathematics;
-using Backwheel.Engine.Physics;
 using Backwheel.Engine.Text;
 using Backwheel.Engine.UI;
 
@@ -38,7 +37,7 @@ public sealed partial class BikeAnimation
     partial void StepHeadSensors();
 
     /// <summary>Stops the turbo whistle on "sound4" while the ride is paused.</summary>
-    partial void PauseTurboSound(GameObject sound4);
+    static partial void PauseTurboSound(GameObject sound4);
 
     private void PauseRide()
     {

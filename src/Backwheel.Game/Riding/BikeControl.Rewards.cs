@@ -63,7 +63,7 @@ public sealed partial class BikeControl
     }
 
     /// <summary>The rider falls (a stunt pose held on landing).</summary>
-    private void MakeRiderFall(Engine.Core.GameObject? rider) => rider?.GetComponent<BikeAnimation>()?.kaatuunytt();
+    private static void MakeRiderFall(Engine.Core.GameObject? rider) => rider?.GetComponent<BikeAnimation>()?.kaatuunytt();
 
     /// <summary>Switches the rider's own animation; off while a stunt pose drives the bones.</summary>
     private static void SetRiderAnimation(Engine.Core.GameObject? rider, bool on)

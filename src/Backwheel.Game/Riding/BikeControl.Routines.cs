@@ -1,5 +1,4 @@
 using Backwheel.Engine.Audio;
-using Backwheel.Engine.Core;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Routines;
 using Backwheel.Engine.UI;

@@ -1,8 +1,6 @@
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Physics.Wheels;
-using Backwheel.Engine.Rendering;
-using Backwheel.Engine.UI;
 
 namespace Backwheel.Game.Riding;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backwheel.Engine.Mathematics;
 using Backwheel.Engine.Physics;
 
 namespace Backwheel.Game.Riding;

@@ -13,8 +13,15 @@ public sealed class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
-            DataDirectory = "/tmp/bw", Scene = 0, Level = 1101, Bike = 36, Fullscreen = true, Size = (800, 600),
-            Frames = 30, ScreenshotPath = "/tmp/bw/shot.png", Verbose = true,
+            DataDirectory = "/tmp/bw",
+            Scene = 0,
+            Level = 1101,
+            Bike = 36,
+            Fullscreen = true,
+            Size = (800, 600),
+            Frames = 30,
+            ScreenshotPath = "/tmp/bw/shot.png",
+            Verbose = true,
         }, options);
     }
 

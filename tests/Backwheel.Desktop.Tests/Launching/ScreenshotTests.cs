@@ -1,5 +1,4 @@
 using Backwheel.Game.Content;
-using Backwheel.TestSupport;
 using Raylib_cs;
 
 namespace Backwheel.Desktop.Tests.Launching;

@@ -1,6 +1,5 @@
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
-using Backwheel.TestSupport;
 
 namespace Backwheel.Engine.Tests.Core;
 

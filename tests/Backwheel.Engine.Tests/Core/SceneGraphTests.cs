@@ -1,7 +1,5 @@
 using System.Numerics;
-using Backwheel.Engine.Core;
 using Backwheel.Engine.Mathematics;
-using Backwheel.TestSupport;
 
 namespace Backwheel.Engine.Tests.Core;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Mathematics;
-using Backwheel.TestSupport;
 
 namespace Backwheel.Engine.Tests.Core;
 

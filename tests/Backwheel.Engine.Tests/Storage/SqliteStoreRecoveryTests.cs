@@ -3,7 +3,7 @@ using Backwheel.Engine.Storage;
 
 namespace Backwheel.Engine.Tests.Storage;
 
-public class SqliteStoreRecoveryTests : IDisposable
+public sealed class SqliteStoreRecoveryTests : IDisposable
 {
     private readonly TemporaryFolder folder = new();
     private readonly GameLog log = new();

@@ -4,7 +4,7 @@ using Backwheel.Engine.Storage;
 
 namespace Backwheel.Engine.Tests.Storage;
 
-public class SqliteStoreTests : IDisposable
+public sealed class SqliteStoreTests : IDisposable
 {
     private readonly TemporaryFolder folder = new();
     private readonly GameLog log = new();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
-using Backwheel.Engine.Rendering;
 using Backwheel.Engine.UI;
 
 namespace Backwheel.Engine.Tests.UI;

@@ -1,5 +1,4 @@
 using Backwheel.Engine.Hosting;
-using Backwheel.Game;
 
 namespace Backwheel.Game.Tests.Riding;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Physics;
-using Backwheel.Engine.Rendering;
 
 namespace Backwheel.Game.Content.Bikes;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
-using Backwheel.Engine.Physics;
 using Backwheel.Engine.Rendering;
 
 namespace Backwheel.Game.Content.Bikes;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Backwheel.Game.Content.Bikes;
 
 // Motocross, trial and supermoto: long travel, high fenders, wide bars.

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Backwheel.Game.Content.Bikes;
 
 // Scooters, mopeds, pit and mini bikes, the kick scooter and the light roadster.

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Backwheel.Game.Content.Bikes;
 
 // Street bikes: sports and naked bikes, hyperbikes, the drag and muscle bikes, the turbine, stunt, cafe and cruisers.

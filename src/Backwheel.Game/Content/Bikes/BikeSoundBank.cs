@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Backwheel.Engine.Audio;
-using Backwheel.Engine.Audio.Synthesis;
 using Backwheel.Engine.Hosting;
 
 namespace Backwheel.Game.Content.Bikes;

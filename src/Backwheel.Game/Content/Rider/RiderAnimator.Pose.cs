@@ -63,7 +63,7 @@ public sealed partial class RiderAnimator
     private static Quaternion Frame(Quaternion toWorld, Vector3 along, Vector3 hinge) =>
         toWorld * BoneMath.Frame(along, hinge);
 
-    private void ReachArm(GameObject? upper, GameObject? fore, GameObject? hand, GameObject? grip, float side, Quaternion toWorld, float blend)
+    private static void ReachArm(GameObject? upper, GameObject? fore, GameObject? hand, GameObject? grip, float side, Quaternion toWorld, float blend)
     {
         if (upper is null || fore is null || grip is null) return;
         var shoulder = upper.Transform.Position;
@@ -75,7 +75,7 @@ public sealed partial class RiderAnimator
         SetBone(hand, toWorld * BoneMath.Frame(Inverse(toWorld, reached - elbow), Inverse(toWorld, hinge)), blend, RiderRig.HandRest);
     }
 
-    private void ReachLeg(GameObject? thigh, GameObject? calf, GameObject? foot, Vector3 target, float side, Transform? space, Quaternion toWorld, float blend)
+    private static void ReachLeg(GameObject? thigh, GameObject? calf, GameObject? foot, Vector3 target, float side, Transform? space, Quaternion toWorld, float blend)
     {
         if (thigh is null || calf is null) return;
         var hipJoint = thigh.Transform.Position;

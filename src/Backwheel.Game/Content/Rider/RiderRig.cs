@@ -1,6 +1,5 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
-using Backwheel.Engine.Physics;
 using Backwheel.Engine.Physics.Joints;
 using Backwheel.Engine.Rendering;
 using Backwheel.Game.Content.Bikes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backwheel.Engine.UI;
 using Backwheel.Game.Riding;
 using Backwheel.Game.Riding.Camera;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backwheel.Engine.Rendering;
 
 namespace Backwheel.Game.Content.Town;
 

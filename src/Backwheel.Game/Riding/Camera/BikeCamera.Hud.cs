@@ -1,7 +1,6 @@
 using System.Numerics;
 using Backwheel.Engine.Rendering;
 using Backwheel.Engine.Text;
-using Backwheel.Engine.UI;
 
 namespace Backwheel.Game.Riding.Camera;
 

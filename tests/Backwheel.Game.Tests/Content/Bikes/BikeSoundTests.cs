@@ -1,4 +1,3 @@
-using Backwheel.Engine.Audio;
 using Backwheel.Engine.Hosting;
 using Backwheel.Game.Content.Bikes;
 using Backwheel.Game.Riding;

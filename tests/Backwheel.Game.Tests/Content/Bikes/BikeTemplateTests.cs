@@ -1,10 +1,7 @@
-using Backwheel.Engine.Audio;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Rendering;
-using Backwheel.Engine.UI;
 using Backwheel.Game.Content.Bikes;
-using Backwheel.Game.Content.Rider;
 using Backwheel.Game.Riding;
 
 namespace Backwheel.Game.Tests.Content.Bikes;

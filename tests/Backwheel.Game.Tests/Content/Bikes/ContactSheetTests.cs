@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Backwheel.Desktop;
 using Backwheel.Game.Content.Bikes;
-using Backwheel.TestSupport;
 using Raylib_cs;
 
 namespace Backwheel.Game.Tests.Content.Bikes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backwheel.Engine.Core;
 using Backwheel.Engine.Mathematics;
 using Backwheel.Engine.Physics;
 using Backwheel.Game.Content.Rider;

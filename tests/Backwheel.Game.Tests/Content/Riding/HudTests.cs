@@ -1,4 +1,3 @@
-using Backwheel.Engine.Core;
 using Backwheel.Engine.Rendering;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Content.Riding;

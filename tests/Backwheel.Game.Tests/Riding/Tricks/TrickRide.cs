@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Input;
 using Backwheel.Engine.Mathematics;

@@ -1,13 +1,13 @@
 using Microsoft.Data.Sqlite;
 
-namespace Backwheel.Backend.Tests;
+namespace Backwheel.TestSupport;
 
-/// <summary>A folder of its own for one test's database files, deleted afterwards.</summary>
+/// <summary>A fresh folder under the system's temporary folder for one test, deleted with everything in it.</summary>
 public sealed class TemporaryFolder : IDisposable
 {
     public TemporaryFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "backwheel-backend-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "backwheel-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
@@ -17,6 +17,7 @@ public sealed class TemporaryFolder : IDisposable
 
     public void Dispose()
     {
+        // Pooled SQLite connections would keep the files open.
         SqliteConnection.ClearAllPools();
         try
         {
@@ -24,7 +25,7 @@ public sealed class TemporaryFolder : IDisposable
         }
         catch (IOException)
         {
-            // A file still held open by a dying server; the system's temporary folder is swept anyway.
+            // A file still held open by a dying process; the system's temporary folder is swept anyway.
         }
     }
 }
