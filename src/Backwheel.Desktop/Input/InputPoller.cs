@@ -34,7 +34,6 @@ public sealed class InputPoller
         PollGamepad(state);
         PollTyping(state);
         var deltaTime = Raylib.GetFrameTime();
-        state.Tilt = TiltEmulator.Next(state, deltaTime);
         touches.Update(state, deltaTime);
     }
 

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Backwheel.Engine.Audio;
 using Backwheel.Engine.Core;
-using Backwheel.Engine.Input;
 using Backwheel.Engine.Mathematics;
 using Backwheel.Engine.Text;
 using Backwheel.Engine.UI;
 
 namespace Backwheel.Game.Riding;
 
-// Every frame: the back key, the fly distance after a fall, the rest timer, and the animation parameters.
+// Every frame: the fly distance after a fall, the rest timer, and the animation parameters.
 public sealed partial class BikeAnimation
 {
     private readonly TextCache flyDistanceText = new(NumberFormat.Whole, "Fly distance: ", " M.");
@@ -25,7 +24,6 @@ public sealed partial class BikeAnimation
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Key.Escape)) PauseRide();
         if (kaatui == 1) ShowFlyDistance();
         timer = GameMath.MoveTowards(timer, 0f, Time.DeltaTime);
         StepHeadSensors();
@@ -39,7 +37,11 @@ public sealed partial class BikeAnimation
     /// <summary>Stops the turbo whistle on "sound4" while the ride is paused.</summary>
     static partial void PauseTurboSound(GameObject sound4);
 
-    private void PauseRide()
+    /// <summary>
+    /// The back key's pause (Escape reaches it through DesktopControls): the menu shows, the bike
+    /// and its sounds stop, its controls are let go and time stands still until Continue.
+    /// </summary>
+    public void PauseRide()
     {
         if (Find("gamemenu") is { } menu) menu.Transform.LocalPosition = Vector3.Zero;
         if (Find("sound4") is { } sound4)
@@ -48,12 +50,12 @@ public sealed partial class BikeAnimation
             PauseTurboSound(sound4);
         }
         if (Find("policecar") is { } police) Mute(police);
+        mainCamera?.GetComponent<DesktopControls>()?.ReleaseControls();
         if (BikeScript is { } bike)
         {
             bike.wheelieoli = bike.Wheelie;
             bike.ready = 0;
             bike.olipaussil = 1;
-            bike.accelFwd = 0f;
             if (bike.Transform.ChildCount > 0) bike.Transform.GetChild(0).GameObject.SetActive(false);
             bike.Enabled = false;
         }

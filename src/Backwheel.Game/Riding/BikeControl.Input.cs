@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backwheel.Engine.Input;
 using Backwheel.Engine.Mathematics;
 
 namespace Backwheel.Game.Riding;
@@ -56,12 +55,6 @@ public sealed partial class BikeControl
         Transform.LocalRotation = QuaternionMath.Slerp(Transform.LocalRotation, target, fraction);
     }
 
-    // Page up and page down, only with manual gears on a bike that allows the keys.
-    private void UpdateGearKeys()
-    {
-        if (!activeControl || bikeSetting.automaticGear) return;
-        var input = Input;
-        if (input.WasPressed(Key.PageUp) || input.WasPressed(GamepadButton.RightBumper)) ShiftUp();
-        if (input.WasPressed(Key.PageDown) || input.WasPressed(GamepadButton.LeftBumper)) ShiftDown();
-    }
+    /// <summary>The gear keys (page up and page down) shift only with manual gears on a bike under control.</summary>
+    public bool AcceptsGearKeys => activeControl && !bikeSetting.automaticGear;
 }

@@ -31,7 +31,6 @@ public sealed partial class BikeControl
         FramePowerWheelies();
         if (!crash && onflyy != 1) PoseBody();
         FrameFlightEffects();
-        UpdateGearKeys();
         FrameTricks();
         FrameFallRules();
     }

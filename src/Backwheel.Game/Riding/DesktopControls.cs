@@ -1,15 +1,15 @@
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Input;
-using Backwheel.Engine.UI;
 using Backwheel.Game.Riding.Camera;
 
 namespace Backwheel.Game.Riding;
 
 /// <summary>
-/// The keyboard and gamepad bindings of the riding screen. They act like the on-screen buttons:
-/// through the entry points of the chase camera on "Main Camera", with the exact pedal values
-/// the riding rules test (1 and -1). Gear keys belong to the bike's own frame work; the tilt is
-/// ramped by the window host from the steering keys and the left stick.
+/// The one route from the player's devices to the ride: keyboard, gamepad, the pointer on the
+/// on-screen buttons and the tilt. Nothing else in the riding scene reads the keyboard. The
+/// riding controls act through the chase camera's entry points on "Main Camera" (the same calls
+/// the on-screen buttons make), with the exact pedal values the riding rules test (1 and -1).
+/// Split by concern: riding controls, menu keys, the on-screen buttons' visibility, the help.
 /// </summary>
 public sealed partial class DesktopControls : Component
 {
@@ -23,106 +23,51 @@ public sealed partial class DesktopControls : Component
     public const Key ViewKey = Key.C;
     public const Key LookBackKey = Key.V;
     public const Key UprightKey = Key.R;
+    public const Key PauseKey = Key.Escape;
     public const Key HelpKey = Key.F1;
-
-    /// <summary>How far a gamepad trigger must be pulled to count as pressed.</summary>
-    private const float TriggerThreshold = 0.5f;
+    public const Key TouchButtonsKey = Key.F2;
 
     [NonSerialized] private BikeCamera? camera;
-    [NonSerialized] private Button? stuntButton;
-    [NonSerialized] private bool throttleHeld;
-    [NonSerialized] private bool backHeld;
-    [NonSerialized] private bool wheelieHeld;
-    [NonSerialized] private bool leanHeld;
-    [NonSerialized] private bool stuntHeld;
-    [NonSerialized] private bool lookBackHeld;
+    [NonSerialized] private gyro? tilt;
 
     protected override void OnStart()
     {
-        camera = Find<BikeCamera>("Main Camera");
-        stuntButton = Find<Button>("stuntbutton");
+        camera = GetComponent<BikeCamera>() ?? Find<BikeCamera>("Main Camera");
+        tilt = GetComponent<gyro>() ?? Find<gyro>("Main Camera");
+        FindRidingButtons();
         CreateHelp();
+        StartTouchButtons();
     }
 
     protected override void OnFrame()
     {
         if (camera is null || camera.IsRemoved) camera = Find<BikeCamera>("Main Camera");
-        if (Input.WasPressed(HelpKey)) ToggleHelp();
-        if (camera is null) return;
         var input = Input;
-        UpdatePedals(camera, input);
-        UpdateButtons(camera, input);
+        UpdateMenuKeys(input);
+        UpdateTouchButtons(input);
+        UpdateTilt(input);
+        if (camera is null) return;
+        if (RideAcceptsControls(camera)) ApplyRidingControls(camera, input);
         UpdateCameraKeys(camera, input);
     }
 
-    protected override void OnDisable()
-    {
-        // A lost focus or a removed camera must not leave a pedal stuck on.
-        if (camera is null || camera.IsRemoved) return;
-        if (throttleHeld) camera.BikeAccelForward(0f);
-        if (backHeld) camera.BikeAccelBack(0f);
-        if (wheelieHeld) camera.BikeShift(false);
-        if (leanHeld) camera.BikeShift2(false);
-        throttleHeld = backHeld = wheelieHeld = leanHeld = false;
-    }
+    protected override void OnDisable() => ReleaseControls();
 
-    private void UpdatePedals(BikeCamera target, InputState input)
+    /// <summary>
+    /// Lets go of every riding control on the followed bike, as when the player lifts every
+    /// finger: the pause, a lost focus or a removed camera must not leave a pedal stuck on. Keys
+    /// still held act again once the ride takes controls.
+    /// </summary>
+    public void ReleaseControls()
     {
-        var throttle = input.IsDown(ThrottleKey) || input.IsDown(Key.Up) || input.RightTrigger > TriggerThreshold;
-        if (throttle != throttleHeld)
+        if (camera is not null && !camera.IsRemoved && camera.FollowedBike is not null)
         {
-            throttleHeld = throttle;
-            target.BikeAccelForward(throttle ? 1f : 0f);
+            camera.BikeAccelForward(0f);
+            camera.BikeAccelBack(0f);
+            camera.BikeShift(false);
+            camera.BikeShift2(false);
+            if (stuntHeld) camera.BikeStunt2();
         }
-        var back = input.IsDown(BackKey) || input.IsDown(Key.Down) || input.LeftTrigger > TriggerThreshold;
-        if (back != backHeld)
-        {
-            backHeld = back;
-            target.BikeAccelBack(back ? -1f : 0f);
-        }
-    }
-
-    private void UpdateButtons(BikeCamera target, InputState input)
-    {
-        var wheelie = input.IsDown(WheelieKey) || input.IsDown(GamepadButton.South);
-        if (wheelie != wheelieHeld)
-        {
-            wheelieHeld = wheelie;
-            target.BikeShift(wheelie);
-        }
-        var lean = input.IsDown(LeanKey) || input.IsDown(GamepadButton.East);
-        if (lean != leanHeld)
-        {
-            leanHeld = lean;
-            target.BikeShift2(lean);
-        }
-        // The stunt key is the on-screen stunt button: it presses only while the button is usable
-        // (green, during a wheelie, an endo or a flight), and lets go when the button goes dead.
-        var stunt = (input.IsDown(StuntKey) || input.IsDown(GamepadButton.West)) && StuntButtonUsable();
-        if (stunt != stuntHeld)
-        {
-            stuntHeld = stunt;
-            if (stunt) target.BikeStunt();
-            else target.BikeStunt2();
-        }
-    }
-
-    private bool StuntButtonUsable()
-    {
-        if (stuntButton is null || stuntButton.IsRemoved) stuntButton = Find<Button>("stuntbutton");
-        return stuntButton is { Interactable: true, IsActiveAndEnabled: true };
-    }
-
-    private void UpdateCameraKeys(BikeCamera target, InputState input)
-    {
-        if (input.WasPressed(ViewKey) || input.WasPressed(GamepadButton.North)) target.CameraSwitch();
-        var lookBack = input.IsDown(LookBackKey);
-        if (lookBack != lookBackHeld)
-        {
-            lookBackHeld = lookBack;
-            if (lookBack) target.CameraSwitch2();
-            else target.CameraSwitch2b();
-        }
-        if (input.WasPressed(UprightKey)) target.RestBike();
+        stuntHeld = false;
     }
 }

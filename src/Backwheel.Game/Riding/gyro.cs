@@ -5,12 +5,13 @@ using Backwheel.Engine.Core;
 namespace Backwheel.Game.Riding;
 
 /// <summary>
-/// The tilt reader on "Main Camera". A phone's sideways acceleration becomes the desktop's tilt
-/// input, which the window host ramps from the steering keys and the gamepad stick.
+/// The tilt the bike steers by, on "Main Camera". A phone's sideways acceleration becomes, on a
+/// desktop, the tilt that DesktopControls ramps from the steering keys and the gamepad stick
+/// (or a tilt sensor's value where one is given, as ride scripts do).
 /// </summary>
 public sealed class gyro : Component
 {
-    /// <summary>The tilt value, about -1 to 1; no filtering.</summary>
+    /// <summary>The tilt value, about -1 to 1; no filtering. Written every frame by DesktopControls.</summary>
     public float gyropower;
 
     /// <summary>Where a phone switches its gyroscope on, the desktop switches on its key and pad bindings.</summary>
@@ -18,6 +19,4 @@ public sealed class gyro : Component
     {
         if (GetComponent<DesktopControls>() is null) GameObject.AddComponent<DesktopControls>();
     }
-
-    protected override void OnFrame() => gyropower = Input.Tilt;
 }

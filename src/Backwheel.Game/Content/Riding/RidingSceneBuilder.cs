@@ -63,6 +63,8 @@ public sealed partial class RidingSceneBuilder
         AddLevelController();
         Sounds.RidingSoundObjects.Build(scene, canvas);
         Levels.Restart.RestartMenuBuilder.Build(scene, canvas, plate);
+        Levels.Restart.QuitPromptBuilder.Build(scene, canvas, plate);
+        HideUnbuiltFeatures();
         Game.Riding.Skid.Skidmarks.AddTo(scene);
     }
 

@@ -10,6 +10,9 @@ public sealed partial class BikeCamera
     private const float UprightForce = 500000f;
     private const float UprightPause = 2f;
 
+    /// <summary>The bike the controls act on now: the one the camera follows, or null before it has found one.</summary>
+    public BikeControl? FollowedBike => HasTarget ? bikeScript : null;
+
     public void BikeAccelForward(float amount)
     {
         if (bikeScript is not null) bikeScript.accelFwd = amount;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
-using Backwheel.Engine.Input;
 using Backwheel.Engine.Routines;
 
 #pragma warning disable CS8981 // the class name is the one the scenes and other components use
@@ -8,9 +7,9 @@ using Backwheel.Engine.Routines;
 namespace Backwheel.Game.Riding.Camera;
 
 /// <summary>
-/// Keeps its object at a fixed offset from the bike, quits on Ctrl+Q and wipes the saved game
-/// from its button. Escape is the ride's pause key, so it does not quit here: one press would
-/// otherwise pause and quit at once.
+/// Keeps its object at a fixed offset from the bike and wipes the saved game from its button.
+/// Escape is the ride's pause key, so it does not quit here (one press would otherwise pause and
+/// quit at once); Ctrl+Q quits, read with the other keys by DesktopControls.
 /// </summary>
 public sealed class kameraseuraa : Component
 {
@@ -32,7 +31,6 @@ public sealed class kameraseuraa : Component
 
     protected override void OnFrame()
     {
-        if (Input.AnyControlDown && Input.WasPressed(Key.Q)) Host.Quit();
         if (ready == 1 && mopomies is not null && !mopomies.IsRemoved) Transform.Position = mopomies.Transform.Position + Offset;
     }
 
