@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Backwheel.Engine.Services.Backend;
+using Backwheel.Leaderboard;
+using Backwheel.Leaderboard.Validation;
+using Backwheel.Leaderboard.Wire;
 
 namespace Backwheel.Backend;
 

@@ -1,5 +1,5 @@
 using System.Threading.RateLimiting;
-using Backwheel.Engine.Services.Backend;
+using Backwheel.Leaderboard;
 using Microsoft.AspNetCore.RateLimiting;
 
 namespace Backwheel.Backend;

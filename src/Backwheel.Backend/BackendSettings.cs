@@ -1,5 +1,5 @@
 using System.Globalization;
-using Backwheel.Engine.Services.Backend;
+using Backwheel.Leaderboard.Catalog;
 
 namespace Backwheel.Backend;
 

@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using Backwheel.Engine.Services.Backend;
+using Backwheel.Leaderboard;
+using Backwheel.Leaderboard.Catalog;
 
 namespace Backwheel.Backend.Tests;
 

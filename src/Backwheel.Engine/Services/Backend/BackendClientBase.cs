@@ -1,4 +1,5 @@
 using Backwheel.Engine.Core;
+using Backwheel.Leaderboard;
 
 namespace Backwheel.Engine.Services.Backend;
 

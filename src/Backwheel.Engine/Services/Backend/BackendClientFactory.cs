@@ -1,4 +1,6 @@
 using Backwheel.Engine.Core;
+using Backwheel.Leaderboard;
+using Backwheel.Leaderboard.Catalog;
 using Microsoft.Data.Sqlite;
 
 namespace Backwheel.Engine.Services.Backend;

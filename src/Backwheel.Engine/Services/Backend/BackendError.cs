@@ -1,3 +1,5 @@
+using Backwheel.Leaderboard;
+
 namespace Backwheel.Engine.Services.Backend;
 
 /// <summary>Why a client call failed: the operation, the service's code (0 when no answer came) and its message.</summary>

@@ -3,6 +3,8 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Backwheel.Engine.Core;
+using Backwheel.Leaderboard;
+using Backwheel.Leaderboard.Wire;
 
 namespace Backwheel.Engine.Services.Backend;
 

@@ -1,3 +1,5 @@
+using Backwheel.Leaderboard;
+
 namespace Backwheel.Engine.Services.Backend;
 
 /// <summary>

@@ -1,7 +1,0 @@
-namespace Backwheel.Engine.Services.Backend;
-
-/// <summary>A call the service refuses, with the code the web layer answers and a message safe to show.</summary>
-public sealed class BackendException(BackendErrorCode code, string message) : Exception(message)
-{
-    public BackendErrorCode Code { get; } = code;
-}

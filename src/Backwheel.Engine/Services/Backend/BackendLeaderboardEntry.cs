@@ -1,4 +1,0 @@
-namespace Backwheel.Engine.Services.Backend;
-
-/// <summary>One row of a board; positions count from 0 at the best value.</summary>
-public sealed record BackendLeaderboardEntry(int Position, string PlayerId, string DisplayName, int Value);

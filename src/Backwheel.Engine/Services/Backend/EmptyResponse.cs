@@ -1,7 +1,0 @@
-namespace Backwheel.Engine.Services.Backend;
-
-/// <summary>The "{}" answer of calls that return nothing.</summary>
-public sealed record EmptyResponse
-{
-    public static readonly EmptyResponse Instance = new();
-}

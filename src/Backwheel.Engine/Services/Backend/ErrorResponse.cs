@@ -1,4 +1,0 @@
-namespace Backwheel.Engine.Services.Backend;
-
-/// <summary>The body of every refusal: a message and the HTTP status code.</summary>
-public sealed record ErrorResponse(string Error, int Code);

@@ -1,4 +1,0 @@
-namespace Backwheel.Engine.Services.Backend;
-
-/// <summary>Body of POST /v1/login.</summary>
-public sealed record LoginRequest(string? TitleId, string? CustomId, bool CreateAccount);

@@ -1,4 +1,0 @@
-namespace Backwheel.Engine.Services.Backend;
-
-/// <summary>Body of POST /v1/statistics.</summary>
-public sealed record StatisticsRequest(List<BackendStatistic?>? Statistics);

@@ -1,4 +1,0 @@
-namespace Backwheel.Engine.Services.Backend;
-
-/// <summary>An account row as the store hands it to the service.</summary>
-internal sealed record StoredAccount(long AccountKey, string PlayerId, string TitleId, bool NewlyCreated);

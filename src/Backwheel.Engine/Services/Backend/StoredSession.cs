@@ -1,4 +1,0 @@
-namespace Backwheel.Engine.Services.Backend;
-
-/// <summary>A session row joined with its account.</summary>
-internal sealed record StoredSession(long AccountKey, string PlayerId, string TitleId, long ExpiresAtMilliseconds);

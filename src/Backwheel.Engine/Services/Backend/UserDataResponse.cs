@@ -1,4 +1,0 @@
-namespace Backwheel.Engine.Services.Backend;
-
-/// <summary>Answer of GET /v1/userdata.</summary>
-public sealed record UserDataResponse(IReadOnlyDictionary<string, BackendUserDataRecord> Data);

@@ -1,0 +1,16 @@
+using System.Text.Json.Serialization;
+
+namespace Backwheel.Leaderboard.Wire;
+
+/// <summary>The wire format of the service, generated at build time (camelCase names, no reflection).</summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(LoginRequest))]
+[JsonSerializable(typeof(BackendLoginResult))]
+[JsonSerializable(typeof(DisplayNameRequest))]
+[JsonSerializable(typeof(StatisticsRequest))]
+[JsonSerializable(typeof(BackendLeaderboard))]
+[JsonSerializable(typeof(UserDataRequest))]
+[JsonSerializable(typeof(UserDataResponse))]
+[JsonSerializable(typeof(ErrorResponse))]
+[JsonSerializable(typeof(EmptyResponse))]
+public sealed partial class BackendJsonContext : JsonSerializerContext;
