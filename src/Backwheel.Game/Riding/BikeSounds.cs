@@ -9,7 +9,7 @@ public sealed class BikeSounds
     /// <summary>Idle engine layer (the only layer of the turbine bike).</summary>
     public AudioSource? IdleEngine;
 
-    /// <summary>Low engine layer, loud while the revs fall.</summary>
+    /// <summary>Low engine layer: the only layer of the single-layer bikes, else loud while the revs fall.</summary>
     public AudioSource? LowEngine;
 
     /// <summary>High engine layer, loud while the revs rise.</summary>
