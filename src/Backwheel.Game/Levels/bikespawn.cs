@@ -13,41 +13,103 @@ namespace Backwheel.Game.Levels;
 /// </summary>
 public sealed partial class bikespawn : Component
 {
+    /// <summary>Bike index of the ridden bike from the stored "mopo", read at start; chooses the bike template.</summary>
     public int moponumero;
+
+    /// <summary>Template of the loading indicator that <c>makeloading</c> shows; set by the riding scene builder.</summary>
     public GameObject? loadingicon;
 
     /// <summary>Target time in whole seconds of each numbered level.</summary>
     public int[] targettimes = new int[300];
 
+    /// <summary>Paint material of the ridden bike's body; it and the four below are for the paint, which nothing applies yet.</summary>
     public Material? bodymaterial;
+
+    /// <summary>Paint material of the chassis.</summary>
     public Material? chassismaterial;
+
+    /// <summary>Paint material of the front rim.</summary>
     public Material? vanne1material;
+
+    /// <summary>Paint material of the rear rim.</summary>
     public Material? vanne2material;
+
+    /// <summary>Paint material of the seat.</summary>
     public Material? seatmaterial;
+
+    /// <summary>Last read paint of the chassis, red, green and blue, 0 to 1; kept for the paint, which is not applied yet.</summary>
     public float storedchassis1, storedchassis2, storedchassis3;
+
+    /// <summary>Last read paint of the front rim, red, green and blue.</summary>
     public float storedrim11, storedrim12, storedrim13;
+
+    /// <summary>Last read paint of the rear rim, red, green and blue.</summary>
     public float storedrim21, storedrim22, storedrim23;
+
+    /// <summary>Last read paint of the body, red, green and blue.</summary>
     public float storedbody1, storedbody2, storedbody3;
+
+    /// <summary>Last read paint of the seat, red, green and blue.</summary>
     public float storedseat1, storedseat2, storedseat3;
+
+    /// <summary>Template of the daily event course, placed when the stored "dailyevent" is 1; null until that mode is in.</summary>
     public GameObject? dailyevent;
+
+    /// <summary>The stored "bowlings" count after the last knocked-over walker.</summary>
     public int paidpart;
+
+    /// <summary>Template of the first-ride help overlay that <c>newplayer</c> shows; set by the riding scene builder.</summary>
     public GameObject? newplayerhelper;
+
+    /// <summary>Template of the endless run's ghost rider, placed as "ghostii"; null until that mode is in.</summary>
     public GameObject? ghost;
+
+    /// <summary>1 while a daily event runs (walkers then pay 1000 coins), 0 again at the restart.</summary>
     public int ollaankodailys;
+
+    /// <summary>Tachometer face of the slow bikes, put on the HUD when one of them is placed.</summary>
     public Texture? mittarihidas;
+
+    /// <summary>Figure the next coin notice shows; the bike's trick payments write it just before they call the notice.</summary>
     public float coins;
+
+    /// <summary>Template of a reward notice; set by the riding scene builder.</summary>
     public GameObject? coinprefab;
+
+    /// <summary>Template of the endless run's timer, placed as "endlesslaskuri"; null until that mode is in.</summary>
     public GameObject? endlessghost;
+
+    /// <summary>Level code of the running level from the stored "maa", read at start and at every restart.</summary>
     public int maa;
+
+    /// <summary>Last lap time in seconds, shown by the lap notice; the time attack is to write it.</summary>
     public float laptime;
+
+    /// <summary>The fine rim mesh of the bike's parts; nothing uses it yet.</summary>
     public Mesh? hienovanne;
+
+    /// <summary>The objects tagged "seisoja" (walkers, cars) found at the last restart or daily-event start.</summary>
     public GameObject[] respawns = [];
+
+    /// <summary>Part choices of the ridden bike (exhaust, rim, brake); nothing fits them yet.</summary>
     public int parts1, parts2, parts3;
+
+    /// <summary>Experience multiplier from the stored "expkerroin" (stored as 1 when absent), for the experience notices.</summary>
     public int expkerroin = 1;
+
+    /// <summary>Flip count the flip notices show; the bike writes it just before it calls them.</summary>
     public int flips;
+
+    /// <summary>Combo count the combo-stunt notice shows; the bike writes it just before it calls it.</summary>
     public int tricks;
+
+    /// <summary>Donut count the donut notice shows; the bike writes it just before it calls it.</summary>
     public int donitsit;
+
+    /// <summary>Template of the garage's test-drive offer that <c>newplayergarage</c> shows; null until it is in.</summary>
     public GameObject? testdrivee;
+
+    /// <summary>Sky material of level code 3002; set by the riding scene builder.</summary>
     public Material? secondSkybox;
 
     /// <summary>

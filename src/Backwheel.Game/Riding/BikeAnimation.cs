@@ -14,11 +14,13 @@ namespace Backwheel.Game.Riding;
 /// </summary>
 public sealed partial class BikeAnimation : Component
 {
+    /// <summary>The rider's animation, taken from <c>player</c> when created; stunt poses and the fall switch it off.</summary>
     public RiderAnimator? animator;
 
     /// <summary>Seconds from a fall until the rider is put back on the bike.</summary>
     public float RestTime = 3f;
 
+    /// <summary>The bike this rider belongs to; set by the bike template.</summary>
     public GameObject? myBike;
 
     /// <summary>The rider's body root, a child of the bike's visible body while riding.</summary>
@@ -27,19 +29,29 @@ public sealed partial class BikeAnimation : Component
     /// <summary>The sensor point at the rider's head.</summary>
     public GameObject? eventPoint;
 
+    /// <summary>Played when the rider falls in a crash; set by the bike template.</summary>
     public AudioSource? crashSound;
+    /// <summary>The bike's rigid body, taken from <c>myBike</c> when created; the pause makes it kinematic.</summary>
     [NonSerialized] public RigidBody? bikeRigidbody;
+    /// <summary>The bike's vehicle model, taken from <c>myBike</c> when created; the fall sets its <c>crash</c>.</summary>
     [NonSerialized] public BikeControl? BikeScript;
+    /// <summary>The body root's local position on the bike, taken when created; the rider is put back there.</summary>
     public Vector3 myPosition;
+    /// <summary>The body root's local rotation on the bike, taken when created.</summary>
     public Quaternion myRotation = Quaternion.Identity;
+    /// <summary>Rest timer in seconds: <c>RestTime</c> at every fall, counting down; at 0 the rider is back on the bike.</summary>
     public float timer;
+    /// <summary>Steering for the animation's "right": the bike's <c>steer</c> above speed value 50 on the ground, else easing to 0.</summary>
     public float steer;
+    /// <summary>Speed value for the animation's "speed", negative while reversing.</summary>
     public float speed;
+    /// <summary>Grace time of the grounded flag: 2 while the bike is grounded, then down 10 a second.</summary>
     public float groundedTime;
 
     /// <summary>1 once the fall's aftermath has run.</summary>
     public int time;
 
+    /// <summary>The animation's "grounded" flag: false once the bike has been off the ground for the grace time.</summary>
     public bool grounded;
 
     /// <summary>1 once the rider has fallen in this run.</summary>
@@ -49,9 +61,11 @@ public sealed partial class BikeAnimation : Component
     public float mitta = 0.1f;
 
     /// <summary>1 while the drift pose is held.</summary>
+    /// <remarks>Set by <see cref="driftaany"/>; the bike clears it when the drift ends. Meanwhile the animation's grounded flag is left alone.</remarks>
     public int drifting;
 
     /// <summary>Why the rider falls: 0 crash, 1 level finished, 2 time-attack lap done, 3 the frontier level finished.</summary>
+    /// <remarks>Set by a level or lap finish before it calls the fall; no finish sets it yet, so every fall counts as a crash.</remarks>
     public int isgoal;
 
     [NonSerialized] private Ragdoll? ragdoll;

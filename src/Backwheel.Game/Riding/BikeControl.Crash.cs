@@ -26,6 +26,9 @@ public sealed partial class BikeControl
     public const float LooseSurfaceSlip = 0.5f;
     public const float LooseSurfaceSpeed = 130f;
 
+    /// <summary>1 while a wheelie challenge runs (the challenge sets it); a wheelie under 1 degree tells the challenge and clears it.</summary>
+    public int wheeliechallenge;
+
     [NonSerialized] private BikeAnimation? rider;
 
     /// <summary>The finish line of a numbered level, reached with a wheel (the level runs fill this in).</summary>

@@ -13,6 +13,18 @@ public sealed partial class BikeControl
 
     private const int DonutCoins = 100;
 
+    /// <summary>Heading (local yaw, degrees) at the start of the current donut, then at its first half turn.</summary>
+    public float alkudonitsisuunta;
+
+    /// <summary>1 while a donut is being measured, 0 after each full turn and at the drift's end.</summary>
+    public int donitsialotettu;
+
+    /// <summary>1 once the first half turn of the current donut is done.</summary>
+    public int pyoriiok;
+
+    /// <summary>Donuts of the current drift, 100 coins each; added to the stored "donutsrecord" at the drift's end.</summary>
+    public int donitsit;
+
     partial void StepDonuts()
     {
         if (suttaa != 1) return;

@@ -22,6 +22,30 @@ public sealed partial class BikeControl
 
     private const float DriftCoinsPerPoint = 4f;
 
+    /// <summary>1 while the rear wheel spins loose in a drift or burnout; set by the drift state, cleared by the wheelie button too.</summary>
+    public int suttaa;
+
+    /// <summary>1 while a drift is being scored: set while drifting, cleared when the drift's end pays.</summary>
+    public int suttas;
+
+    /// <summary>Drift points of the current drift, multiplier x 0.1 a physics step up to 50000; paid at 4 coins a point.</summary>
+    public float suttauslaskuri;
+
+    /// <summary>Drift length of the current drift in metres, shown in the drift text; paid as a record at its end.</summary>
+    public float suttauslaskuri2;
+
+    /// <summary>Contact steps the throttle has been off (below 0.1) in the current drift; past 60 the drift ends.</summary>
+    public float suttauslopetuslaskuri;
+
+    /// <summary>Drift multiplier, 1 to 5: each tail swing from right to left raises it; 1 again at the drift's end.</summary>
+    public int driftauskerroin = 1;
+
+    /// <summary>Multiplier latch: 1 after a swing to the left has counted, 0 again once the tilt is past 0.4 to the right.</summary>
+    public int kallistukunnol;
+
+    /// <summary>Best drift length in whole metres, mirror of the stored "driftmeter".</summary>
+    public int driftausmeterrecord;
+
     /// <summary>Running drift text per multiplier (index 0 and 1 without the multiplier).</summary>
     private readonly TextCache[] driftTexts =
     [

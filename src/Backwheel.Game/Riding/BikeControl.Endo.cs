@@ -1,3 +1,4 @@
+using Backwheel.Engine.Physics;
 using Backwheel.Engine.Text;
 
 namespace Backwheel.Game.Riding;
@@ -11,6 +12,18 @@ public sealed partial class BikeControl
     private const float EndoShownAfter = 5f;
 
     private const int FlipCoins = 200;
+
+    /// <summary>Length of the current endo in metres, going on in the air; the blue-lava trigger and the fall rules read it.</summary>
+    public float mytime2;
+
+    /// <summary>1 once the current endo is longer than 5 m and shows its text, 0 when it ends.</summary>
+    public int takaengasoliylhaal;
+
+    /// <summary>Best endo in metres, mirror of the stored "myrecord2".</summary>
+    public float myrecord2;
+
+    /// <summary>The front-wheel touch ball on "WheelFrontWheelCollider", enabled only during an endo; found by the bike lookup routine.</summary>
+    public SphereCollider? eturengass;
 
     private readonly TextCache endoText = new(NumberFormat.Whole, "Endo : ", " Meters.");
 

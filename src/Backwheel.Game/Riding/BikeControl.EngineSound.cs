@@ -6,6 +6,15 @@ namespace Backwheel.Game.Riding;
 // The three engine layers following the engine speed, every physics step while the bike is ready.
 public sealed partial class BikeControl
 {
+    /// <summary>Engine sound pitch of this physics step, about 1 at idle.</summary>
+    public float Pitch;
+
+    /// <summary>Engine sound pitch of the previous blend, to tell revving up from revving down.</summary>
+    public float PitchDelay;
+
+    /// <summary>Gear-change sound timer: 1 after an up-shift, 2 after a down-shift, down 0.1 a step; the high layer waits for 0.</summary>
+    public float shiftTime;
+
     partial void StepEngineSound()
     {
         var mode = EnginePitch.ModeOf(mopo);

@@ -9,6 +9,15 @@ public sealed partial class BikeControl
     /// <summary>Time scale while flying off a ramp.</summary>
     public const float SlowMotion = 0.5f;
 
+    /// <summary>1 from the rear wheel touching a "ramp" surface until a counted ground contact: slow motion, flips, no body pose.</summary>
+    public int onflyy;
+
+    /// <summary>Flips of the current ramp jump, one each time the nose passes straight up; paid and cleared at the landing.</summary>
+    public int flips;
+
+    /// <summary>Flip latch: 1 when the next nose-up counts as a flip, 0 from a counted flip until the bike is level again.</summary>
+    public int readyforflip = 1;
+
     partial void FrameFlightEffects()
     {
         if (onflyy != 1 || HasGround(wheels[0]) || HasGround(wheels[1])) return;

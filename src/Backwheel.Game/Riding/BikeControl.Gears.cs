@@ -9,6 +9,15 @@ public sealed partial class BikeControl
     /// <summary>Seconds after a down-shift before the next change is accepted.</summary>
     private const float DownShiftDelay = 0.1f;
 
+    /// <summary>Index into <c>bikeSetting.gears</c>; 0 is reverse (and neutral with manual gears); the HUD shows it.</summary>
+    public int currentGear;
+
+    /// <summary>True while neutral is engaged (manual gears only: automatic gears clear it when the bike is created).</summary>
+    public bool NeutralGear = true;
+
+    /// <summary>Earliest level time, in seconds since the scene loaded, of the next gear change.</summary>
+    public float shiftDelay;
+
     /// <summary>Next gear; from neutral into gear 1, from reverse into neutral with manual gears.</summary>
     public void ShiftUp()
     {

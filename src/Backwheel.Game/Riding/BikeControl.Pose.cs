@@ -7,6 +7,24 @@ namespace Backwheel.Game.Riding;
 // wheelie pitch, upright correction), the wheelie controls, flight effects and the gear keys.
 public sealed partial class BikeControl
 {
+    /// <summary>Rest rotation of the handlebar (<c>bikeSetting.bikeSteer</c>), taken when the bike is created.</summary>
+    public Quaternion SteerRotation = Quaternion.Identity;
+
+    /// <summary>Smoothed steering angle in degrees (10 per second), the base of the lean.</summary>
+    public float steer2;
+
+    /// <summary>Lean of the visible body around the riding axis in degrees, smoothed (5 per second) and less at low speed.</summary>
+    public float MotorRotation;
+
+    /// <summary>180 when the body is upside down around the riding axis, else 0.</summary>
+    public float flipRotate;
+
+    /// <summary>Pose of the visible body of the last frame: wheelie pitch and lean.</summary>
+    public Quaternion deltaRotation1 = Quaternion.Identity;
+
+    /// <summary>Upright correction given to the rigid body in the last frame.</summary>
+    public Quaternion deltaRotation2 = Quaternion.Identity;
+
     protected override void OnFrame()
     {
         UpdatePedalFlags();

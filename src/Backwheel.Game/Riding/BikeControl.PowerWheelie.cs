@@ -17,6 +17,9 @@ public sealed partial class BikeControl
         new(28, 149f, 300f, 300f, false, 1f / 1.2f),
     ];
 
+    /// <summary>1 while a power wheelie of a strong bike runs, which holds off the wheelie's normal fall; 0 when it ends.</summary>
+    public int keulii;
+
     /// <summary>Rider off or on, the power wheelie rules run every frame.</summary>
     partial void FramePowerWheelies()
     {

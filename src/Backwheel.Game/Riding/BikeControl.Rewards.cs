@@ -10,6 +10,21 @@ namespace Backwheel.Game.Riding;
 // controller's notice, the record fanfare, the HUD text and the rider's animation switch.
 public sealed partial class BikeControl
 {
+    /// <summary>"bikespawn", the level controller that shows the reward notices; looked up at start.</summary>
+    public Engine.Core.GameObject? bikespawn;
+
+    /// <summary>"current wheelie", the HUD text of the running trick and of the riding warnings; looked up at start.</summary>
+    public Engine.Core.GameObject? currentwheelie;
+
+    /// <summary>Coins earned in this run, shown by the in-ride menu after a fall; the level controller's bonuses add to it too.</summary>
+    public int roundcoins;
+
+    /// <summary>Experience earned in this run, multiplier included, shown by the in-ride menu after a fall.</summary>
+    public int roundexp;
+
+    /// <summary>Experience multiplier, stored "expkerroin" (1, and stored, when absent); every experience payment is multiplied by it.</summary>
+    public int expkerroin = 1;
+
     [NonSerialized] private LevelController? levelController;
     [NonSerialized] private sound1? effectPlayer;
 

@@ -1,4 +1,5 @@
 using Backwheel.Engine.Audio;
+using Backwheel.Engine.Core;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Routines;
 using Backwheel.Engine.UI;
@@ -8,6 +9,9 @@ namespace Backwheel.Game.Riding;
 // The small timed routines: the bike lookup after start and the riding hints.
 public sealed partial class BikeControl
 {
+    /// <summary>Text object of the riding hints, a bike template value; no bike template sets one yet, so the hints show nowhere.</summary>
+    public GameObject? landingtext;
+
     /// <summary>Bike lookup: one second after start, finds the rider, its bones and the touch ball.</summary>
     public IEnumerator<Wait> findparts2()
     {

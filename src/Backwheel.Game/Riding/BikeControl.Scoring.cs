@@ -29,6 +29,30 @@ public sealed partial class BikeControl
     /// <summary>Bikes whose tail scratch throws sparks.</summary>
     private static readonly int[] SparkingTailBikes = [0, 17, 35];
 
+    /// <summary>Length of the current wheelie in metres, growing while the angle is above 10; 0 once it is paid.</summary>
+    public float mytime;
+
+    /// <summary>1 while a wheelie is being measured (angle above 10), 0 once it has been paid.</summary>
+    public int eturengasoliylhaal;
+
+    /// <summary>1 while the tail scratches the ground (angle above 80), 0 once the scratch is paid.</summary>
+    public int tailtoground;
+
+    /// <summary>Length of the current tail scratch in metres.</summary>
+    public float mytimetail;
+
+    /// <summary>Lifetime wheelie length in kilometres, mirror of the stored "totalwheelies"; grows at every wheelie's end.</summary>
+    public float totalwheelies;
+
+    /// <summary>Best wheelie of the day in metres, mirror of the stored "dailyrecord".</summary>
+    public float mydailyrecord;
+
+    /// <summary>Best wheelie ever in metres, mirror of the stored "myrecord".</summary>
+    public float myrecord;
+
+    /// <summary>Highest speed value of a wheelie above 30 degrees, as the HUD writes it (whole); mirror of the stored "fastest".</summary>
+    public int fastestspeed;
+
     private readonly TextCache wheelieText = new(NumberFormat.Whole, "Wheelie : ", " Meters.");
     private readonly TextCache tailText = new(NumberFormat.Whole, "Tail scratch : ", " Meters.");
     private readonly TextCache stuntBonusText = new(NumberFormat.Whole, "Stunt bonus : ");

@@ -10,6 +10,9 @@ public sealed partial class BikeControl
     /// <summary>Bikes whose front wheel is small enough for the small touch ball.</summary>
     private static readonly int[] SmallFrontWheelBikes = [0, 2, 3, 4, 12, 17, 24, 34];
 
+    /// <summary>1 once the front-wheel touch ball has been made, with the first wheel.</summary>
+    public int done;
+
     protected override void OnCreate()
     {
         if (bikeSetting.automaticGear) NeutralGear = false;

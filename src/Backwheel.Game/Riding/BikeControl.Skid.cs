@@ -24,6 +24,12 @@ public sealed partial class BikeControl
     /// <summary>Bikes made for loose ground, which keep their grip there.</summary>
     private static readonly int[] OffRoadBikes = [2, 6, 10];
 
+    /// <summary>1 while a wheel stands on a surface-table entry other than "Street" (loose ground); stops power wheelies.</summary>
+    public int luistaa;
+
+    /// <summary>Skid particle object per wheel index, created on the first ground contact.</summary>
+    public GameObject?[] Particle = new GameObject?[4];
+
     [NonSerialized] private readonly ParticleSystem?[] skidSmoke = new ParticleSystem?[4];
     [NonSerialized] private readonly AudioSource?[] skidSound = new AudioSource?[4];
     [NonSerialized] private readonly WheelSkidmarks?[] skidmarkEmitters = new WheelSkidmarks?[4];

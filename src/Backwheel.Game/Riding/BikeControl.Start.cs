@@ -9,6 +9,33 @@ namespace Backwheel.Game.Riding;
 // Start-up: stored keys, upgrades, lookups of the HUD, the first ride of this installation.
 public sealed partial class BikeControl
 {
+    /// <summary>The stored "coins" as read at start; payments write the stored key and do not update this mirror.</summary>
+    public int coins;
+
+    /// <summary>Graphics level from the stored "shadow" (0 to 3); skid marks and skid colours need 1 or 3.</summary>
+    public int shadow;
+
+    /// <summary>Motor upgrade level, stored "mopo" + index + "motor": +5 top speed, +5 power a level; power wheelies may need 6 or 10.</summary>
+    public int uppispeed;
+
+    /// <summary>Rpm upgrade level, stored "mopo" + index + "rpm": +3000 brake torque a level.</summary>
+    public int kierrosuppi;
+
+    /// <summary>Turbo upgrade level, stored "mopo" + index + "turbo": +5 top speed, +10 wheelie rate a level; widens power wheelies.</summary>
+    public int turbouppi;
+
+    /// <summary>"stuntbutton", the on-screen stunt button the trick rules make usable (green) or dead (white); looked up at start.</summary>
+    public GameObject? stuntbutton;
+
+    /// <summary>"timeattacktext", the run timer text of the numbered levels; looked up at start.</summary>
+    public GameObject? laptime;
+
+    /// <summary>Best time of the running numbered level in seconds, 999 when there is none; read at start.</summary>
+    public float leveltimerecord = 999f;
+
+    /// <summary>Run time of a numbered level in seconds, 0.02 a physics step; nothing counts it until the level runs are in.</summary>
+    public float timechallengetimer;
+
     protected override void OnStart()
     {
         if (Store.HasKey("expkerroin")) expkerroin = Store.GetInt("expkerroin");

@@ -25,6 +25,31 @@ public sealed partial class BikeControl
     /// <summary>Steps after the options menu closed in which the wheelie-angle crash rule rests.</summary>
     private const int PauseGraceSteps = 200;
 
+    /// <summary>True when reversing is allowed: set below speed value 1, cleared in any gear but 0.</summary>
+    public bool Backward;
+
+    /// <summary>Engine speed the throttle asks for, rpm: 550 x pedal a step carrying 0.9; a brake sets it to 0.</summary>
+    public float wantedRPM;
+
+    /// <summary>Engine speed in rpm, following the driven wheel through the gear; the tachometer and the engine sound read it.</summary>
+    public float motorRPM;
+
+    /// <summary>Engine efficiency by engine-speed band: index i covers 250 x i up to 250 x (i + 1) rpm.</summary>
+    public float[] efficiencyTable =
+        [0.6f, 0.65f, 0.7f, 0.75f, 0.8f, 0.85f, 0.9f, 1.0f, 1.0f, 0.95f, 0.8f, 0.7f, 0.6f, 0.5f, 0.45f, 0.4f, 0.36f, 0.33f, 0.3f, 0.2f, 0.1f, 0.05f];
+
+    /// <summary>Width of one band of the efficiency table, rpm.</summary>
+    public float efficiencyTableStep = 250f;
+
+    /// <summary>1 for 200 physics steps after the back key paused the ride: the overturn rule rests meanwhile.</summary>
+    public int olipaussil;
+
+    /// <summary>Physics steps counted since the pause while <c>olipaussil</c> is 1.</summary>
+    public float paussitimer;
+
+    /// <summary>Wheelie angle saved by the rider's back key at the pause; the in-ride menu's Continue puts it back.</summary>
+    public float wheelieoli;
+
     protected override void OnStep()
     {
         StepPauseCounter();

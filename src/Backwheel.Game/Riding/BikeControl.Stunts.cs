@@ -36,6 +36,51 @@ public sealed partial class BikeControl
     private static readonly Vector3 PelvisTarget4 = new(0.293f, 0.037f, 0.189f);
     private static readonly Vector3 PelvisTarget5 = new(0.284f, 0.036f, 0.36f);
 
+    /// <summary>1 while a stunt pose is held (stunt button down), 0 after its release or a fall on landing.</summary>
+    public int stunt;
+
+    /// <summary>The chosen stunt pose, 0 to 5, drawn when the stunt button is pressed.</summary>
+    public int randomstunt;
+
+    /// <summary>Physics steps the current stunt pose has been held, at most 10000.</summary>
+    public int mytime4;
+
+    /// <summary>Combo count: stunts held over 50 steps in the current wheelie, up to 50; 0 again when the wheelie ends.</summary>
+    public int howmanytrick;
+
+    /// <summary>Rider bone " R Thigh"; this and the other bones and grips are found by the bike lookup routine.</summary>
+    public GameObject? stuntosa1;
+
+    /// <summary>Rider bone " R Calf".</summary>
+    public GameObject? stuntosa2;
+
+    /// <summary>Rider bone " L Thigh".</summary>
+    public GameObject? stuntosa3;
+
+    /// <summary>Rider bone " L Calf".</summary>
+    public GameObject? stuntosa4;
+
+    /// <summary>Rider bone " L UpperArm".</summary>
+    public GameObject? stuntosa5;
+
+    /// <summary>Rider bone " L ForeArm".</summary>
+    public GameObject? stuntosa6;
+
+    /// <summary>Rider bone " L Hand", put on the left grip in poses 4 and 5.</summary>
+    public GameObject? stuntosa7;
+
+    /// <summary>Rider bone " Pelvis", moved onto the seat in poses 4 and 5.</summary>
+    public GameObject? stuntosa8;
+
+    /// <summary>Rider bone " R Hand", put on the right grip in poses 4 and 5.</summary>
+    public GameObject? stuntosa10kasi2;
+
+    /// <summary>Handle grip "Lefthandle".</summary>
+    public GameObject? lefthandle;
+
+    /// <summary>Handle grip "Righthandle".</summary>
+    public GameObject? righthandle;
+
     [NonSerialized] private readonly GameObject?[] poseBones = new GameObject?[5];
 
     partial void OnStuntPressed()

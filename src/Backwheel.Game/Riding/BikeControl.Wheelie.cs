@@ -17,6 +17,18 @@ public sealed partial class BikeControl
     /// <summary>Centre of mass moved forward and up: braking then lifts the rear wheel.</summary>
     private static readonly Vector3 EndoCentreOfMass = new(0f, 1f, 1f);
 
+    /// <summary>Build-up factor of the wheelie rise: about +10 % a step up to 5 with the wheelie button and throttle; else 0.1 or 0.01.</summary>
+    public float kaasulaskuri3 = 1f;
+
+    /// <summary>Fall-off divisor of the wheelie: 5 with the wheelie button and throttle, then decaying to 0.5; larger falls slower.</summary>
+    public float nollalaskuri;
+
+    /// <summary>Frames in the air with the wheelie button effective; past 10 in a ramp jump the backward flip starts. 0 on the ground.</summary>
+    public float ilmalaskurii;
+
+    /// <summary>Flip-torque counter of the flight: -1 a frame of backward flip, +1 of forward; the lift stops at -40. 0 at landing.</summary>
+    public int rotatearvo;
+
     [NonSerialized] private Text? currentWheelieText;
 
     partial void StepWheelieBuildUp()

@@ -14,6 +14,21 @@ public sealed partial class BikeControl
     /// <summary>Angular drag while a wheel is on the ground, so the bike does not spin on its own.</summary>
     private const float GroundAngularDrag = 10f;
 
+    /// <summary>Grip divisor of the rear wheel (stiffness / slip): 1.5 on loose ground, 2 drifting; moves back towards 1 each step.</summary>
+    public float slip;
+
+    /// <summary>Spin angle of the visible wheel in degrees, kept while braking so that a braked wheel stands still.</summary>
+    public float w_rotate;
+
+    /// <summary>True while the wheelie button is effective: held at a speed value above 3.</summary>
+    public bool shifting;
+
+    /// <summary>Torque base of this step: <c>shiftPower</c> while the wheelie button is effective, else <c>bikePower</c>.</summary>
+    public float curTorque = 100f;
+
+    /// <summary>Power-shift reserve; stays 100, and above 0 lets the wheelie button take effect.</summary>
+    public float powerShift = 100f;
+
     [NonSerialized] private float engineSampleSum;
     [NonSerialized] private int engineSampleCount;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Physics;
 
@@ -7,149 +6,83 @@ namespace Backwheel.Game.Riding;
 /// <summary>
 /// The vehicle model of the ridden bike ("mopo"): its wheels, drivetrain, wheelie angle and the
 /// counters of the current run. Split by concern: set-up, gears, physics step, body pose, routines.
+/// This file holds the state every concern and the other components share (identity, controls,
+/// speed, wheelie angle, crash); each concern declares its own fields in its own file.
 /// </summary>
 public sealed partial class BikeControl : Component
 {
-    /// <summary>Enables the keyboard gear keys (manual gears only).</summary>
+    /// <summary>Enables the keyboard gear keys, page up and page down (manual gears only); set by the bike template.</summary>
     public bool activeControl;
 
-    /// <summary>Tilt value copied from the tilt reader every physics step.</summary>
+    /// <summary>Tilt of this physics step, about -1 (left) to 1 (right), copied from the tilt reader by the steering.</summary>
     public float kallistusarvo;
 
+    /// <summary>"Main Camera", which carries the tilt reader <c>gyro</c>; looked up at start.</summary>
     public GameObject? cameraa;
 
-    /// <summary>Length of the current wheelie, metres.</summary>
-    public float mytime;
-
-    /// <summary>Length of the current endo, metres.</summary>
-    public float mytime2;
-
-    /// <summary>Lifetime wheelie length in kilometres.</summary>
-    public float totalwheelies;
-
-    public GameObject? currentwheelie;
-    public GameObject? bikespawn;
-    public int coins;
-    public float myrecord;
-    public float myrecord2;
-    public int eturengasoliylhaal;
-    public int takaengasoliylhaal;
-    public GameObject? stuntbutton;
-    public int stunt;
-
-    /// <summary>Physics steps the current stunt pose has been held, at most 10000.</summary>
-    public int mytime4;
-
-    public GameObject? stuntosa1;
-    public GameObject? stuntosa2;
-    public GameObject? stuntosa3;
-    public GameObject? stuntosa4;
-    public GameObject? stuntosa5;
-    public GameObject? stuntosa6;
-    public GameObject? stuntosa7;
-    public GameObject? stuntosa8;
-    public GameObject? stuntosa10kasi2;
-    public GameObject? lefthandle;
-    public GameObject? righthandle;
-    public int randomstunt;
-    public int tailtoground;
-    public int rotatearvo;
-
-    /// <summary>1 once the bike lookup routine has run; 0 while the options menu is open.</summary>
+    /// <summary>1 once the lookup routine has run; 0 from the rider's pause or fall until the menu's Continue; engine sound at 1 only.</summary>
     public int ready;
 
-    public int roundcoins;
+    /// <summary>Level code from the stored "maa" (0 town, 100 to 998 and 1000 to 2999 numbered levels, 999 endless run); read at start.</summary>
     public int maa;
-    public int shadow;
-    public float ilmalaskurii;
-    public int onflyy;
+
+    /// <summary>Bike index 0 to 36 from the stored "mopo"; read when the bike is created and again at start.</summary>
     public int mopo;
-    public int uppispeed;
-    public int kierrosuppi;
-    public int suttaa;
-    public int keulii;
-    public int suttas;
-    public GameObject? landingtext;
-    public GameObject? laptime;
-    public float suttauslaskuri;
-    public float suttauslaskuri2;
-    public int wheeliechallenge;
-    public int fastestspeed;
-    public int turbouppi;
-    public float suttauslopetuslaskuri;
-    public int luistaa;
-    public GameObject? playerr;
-    public int driftauskerroin = 1;
-    public int kallistukunnol;
-    public int driftausmeterrecord;
-    public float mydailyrecord;
-    public float leveltimerecord = 999f;
-    public int expkerroin = 1;
-    public int roundexp;
+
+    /// <summary>1 from the first throttle input of the run on (set by the pedal flags); starts the run timer of the numbered levels.</summary>
     public int ready2;
-    public int flips;
-    public int readyforflip = 1;
-    public int howmanytrick;
-    public float alkudonitsisuunta;
-    public int donitsialotettu;
-    public int pyoriiok;
-    public int donitsit;
-    public float mytimetail;
-    public int olipaussil;
-    public float paussitimer;
-    public float wheelieoli;
-    public SphereCollider? eturengass;
-    public float kaasulaskuri3 = 1f;
-    public float nollalaskuri;
+
+    /// <summary>"Player", the rider with its <c>BikeAnimation</c>; looked up by the bike lookup routine.</summary>
+    public GameObject? playerr;
+
+    /// <summary>Visible wheels, axles and wheel sizes; set by the bike template.</summary>
     public BikeWheels bikeWheels = new();
+
+    /// <summary>Engine layers and effect audio sources; set by the bike template.</summary>
     public BikeSounds bikeSounds = new();
+
+    /// <summary>Skid particle template and the flight and nitro effects; set by the bike template.</summary>
     public BikeParticles bikeParticles = new();
 
-    /// <summary>Skid particle object per wheel index, created on the first ground contact.</summary>
-    public GameObject?[] Particle = new GameObject?[4];
-
+    /// <summary>Tuning of this bike, set by the bike template; the bought upgrades raise it at start.</summary>
     public BikeSetting bikeSetting = new();
-    public Quaternion SteerRotation = Quaternion.Identity;
+
+    /// <summary>True while the last wheel of the wheel loop had a counted ground contact; the rider's animation reads it.</summary>
     public bool grounded = true;
-    public float MotorRotation;
+
+    /// <summary>True from the rider's fall until the rest timer puts the rider back; written by the rider's <c>BikeAnimation</c>.</summary>
     public bool crash;
+
+    /// <summary>Steering of this physics step from the tilt, -2 to 2 (0 in the dead band); read by the pose and the rider.</summary>
     public float steer;
+
+    /// <summary>True while the throttle is exactly 1 and the back pedal exactly -1 together (a burnout); set every frame.</summary>
     public bool brake;
-    public float slip;
-    public bool Backward;
-    public float steer2;
+
+    /// <summary>Pedal value of this physics step, -1 to 1: the throttle if it is not 0, else the back pedal (negated to reverse).</summary>
     public float accel;
-    public float curTorque = 100f;
-    public float powerShift = 100f;
+
+    /// <summary>True while the wheelie (lean-back) button is held; written by the controls through the chase camera.</summary>
     public bool shift;
+
+    /// <summary>True while the lean-forward button is held; written by the controls through the chase camera.</summary>
     public bool shift2;
-    public float flipRotate;
+
+    /// <summary>Speed value of the last physics step: 2.7 x the rigid body's speed in m/s, never negative.</summary>
     public float speed;
 
-    public float[] efficiencyTable =
-        [0.6f, 0.65f, 0.7f, 0.75f, 0.8f, 0.85f, 0.9f, 1.0f, 1.0f, 0.95f, 0.8f, 0.7f, 0.6f, 0.5f, 0.45f, 0.4f, 0.36f, 0.33f, 0.3f, 0.2f, 0.1f, 0.05f];
-
-    public float efficiencyTableStep = 250f;
-    public float shiftDelay;
-    public float Pitch;
-    public float PitchDelay;
-    public float shiftTime;
-    public int currentGear;
-    public bool NeutralGear = true;
-    public float motorRPM;
-    public float wantedRPM;
-    public float w_rotate;
+    /// <summary>The bike's rigid body; taken when the bike is created.</summary>
     [NonSerialized] public RigidBody? myRigidbody;
-    public bool shifting;
+
+    /// <summary>Wheelie angle in degrees, 0 to <c>maxWheelie</c>, pitching only the visible body; the menu's Continue restores it.</summary>
     public float Wheelie;
-    public Quaternion deltaRotation1 = Quaternion.Identity;
-    public Quaternion deltaRotation2 = Quaternion.Identity;
+
+    /// <summary>Throttle pedal, 0 or up to 1 (rules test exactly 1); written by the controls through the camera, 0 at the pause.</summary>
     public float accelFwd;
+
+    /// <summary>Back pedal, 0 or down to -1 (the burnout needs exactly -1); written by the controls through the chase camera.</summary>
     public float accelBack;
 
     /// <summary>Index 0 the front wheel, index 1 the rear wheel; made when the bike is created.</summary>
     [NonSerialized] public WheelComponent[] wheels = new WheelComponent[2];
-
-    public float timechallengetimer;
-    public int done;
 }

@@ -7,6 +7,7 @@ namespace Backwheel.Game.Riding;
 [Serializable]
 public sealed class HitGround
 {
+    /// <summary>Tag of the surface this entry is for; "Street" is paved, any other tag is loose ground.</summary>
     public string tag = "street";
 
     /// <summary>Whether skid effects run on this surface.</summary>

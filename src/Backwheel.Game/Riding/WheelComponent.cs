@@ -11,6 +11,7 @@ public sealed class WheelComponent
     /// <summary>The visible wheel.</summary>
     public GameObject? wheel;
 
+    /// <summary>The axle moved up and down with the suspension.</summary>
     public GameObject? axle;
 
     /// <summary>The physics wheel on the wheel-collider object.</summary>

@@ -4,6 +4,7 @@ namespace Backwheel.Game.Riding;
 [Serializable]
 public sealed class WheelSetting
 {
+    /// <summary>Radius of both wheels, metres.</summary>
     public float Radius = 0.3f;
 
     /// <summary>Mass of one wheel.</summary>

@@ -6,8 +6,13 @@ namespace Backwheel.Game.Content.Rider;
 // The riding pose: torso lean and tuck, two-bone reach of the arms to the grips and of the legs to the pegs.
 public sealed partial class RiderAnimator
 {
+    /// <summary>Bones of the trunk and head; these and the limbs below are set by the rider rig when it is built.</summary>
     public GameObject? pelvis, spine, chest, neck, head;
+
+    /// <summary>Bones of the arms.</summary>
     public GameObject? leftUpperArm, leftForeArm, leftHand, rightUpperArm, rightForeArm, rightHand;
+
+    /// <summary>Bones of the legs.</summary>
     public GameObject? leftThigh, leftCalf, leftFoot, rightThigh, rightCalf, rightFoot;
 
     /// <summary>The handle grips of the bike the hands hold.</summary>

@@ -13,9 +13,13 @@ public sealed class RiderSkin : Component
     /// <summary>The bones, in the order the vertex bone indices use.</summary>
     public GameObject?[] bones = [];
 
-    /// <summary>Per vertex: its bone, and its position and normal in that bone's space.</summary>
+    /// <summary>Per vertex: the index of the bone it follows; set by the rider rig when it is built.</summary>
     public int[] vertexBones = [];
+
+    /// <summary>Per vertex: its position in its bone's space; set by the rider rig when it is built.</summary>
     public Vector3[] bonePositions = [];
+
+    /// <summary>Per vertex: its normal in its bone's space.</summary>
     public Vector3[] boneNormals = [];
 
     [NonSerialized] private Matrix4x4[]? boneToSkin;

@@ -7,6 +7,7 @@ namespace Backwheel.Game.Levels.Restart;
 /// <summary>Shows the refill counter in the refill window's "refillcount" label.</summary>
 public sealed class RefillCounterText : Component
 {
+    /// <summary>The restart component whose refill counter is shown; set by the restart menu builder.</summary>
     public restart? counter;
 
     [NonSerialized] private Text? label;

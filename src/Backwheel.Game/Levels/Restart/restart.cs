@@ -12,10 +12,19 @@ namespace Backwheel.Game.Levels.Restart;
 /// </summary>
 public sealed class restart : Component
 {
+    /// <summary>Refill counter, mirror of the stored "howmany"; may go below 0; the refill window's label shows it.</summary>
     public int howmany;
+
+    /// <summary>What a refill fills the counter to: 10, or 5 once <c>isold</c> has run.</summary>
     public int maxnumber = 10;
+
+    /// <summary>Local position the fuel button "gasbutton" goes to when filled; set by the restart menu builder.</summary>
     public Vector3 gasposition;
+
+    /// <summary>1 once <c>isold</c> has lowered the refill to 5.</summary>
     public int isoldnow;
+
+    /// <summary>Kept for the scenes that set it; no operation reads it.</summary>
     public int tonextlevel;
 
     /// <summary>Where the refill window goes when filled: out of sight.</summary>

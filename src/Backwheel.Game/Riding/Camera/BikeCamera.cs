@@ -17,39 +17,64 @@ public sealed partial class BikeCamera : Component
     [Serializable]
     public sealed class BikeUIClass
     {
+        /// <summary>Tachometer needle image, turned by the engine speed; set by the riding scene's HUD builder.</summary>
         public Image? tachometerNeedle;
+        /// <summary>Speed text, km/h or mph; set by the riding scene's HUD builder.</summary>
         public Text? speedText;
+        /// <summary>Gear text: number in green, "R" in red, "N" in white; set by the riding scene's HUD builder.</summary>
         public Text? GearText;
     }
 
+    /// <summary>The followed bike "mopo"; found again by <c>newtarget</c> and after a restart by <c>findparts2</c>.</summary>
     public GameObject? target;
+    /// <summary>The rider the camera watches after a crash, taken from the bike's <c>bikeSetting.bikerMan</c>.</summary>
     public GameObject? BikerMan;
+    /// <summary>Smoothing time of the chase view's yaw, seconds.</summary>
     public float smooth = 0.3f;
+    /// <summary>Chase distance behind the look point, world units (metres).</summary>
     public float distance = 5f;
+    /// <summary>Height of the look point above the bike's origin, metres.</summary>
     public float height = 1f;
+    /// <summary>Fixed downward pitch of the chase view, degrees.</summary>
     public float Angle = 20f;
+    /// <summary>The bike's extra viewpoints, taken from its <c>bikeSetting.cameraSwitchView</c>; view n uses entry n - 1.</summary>
     public List<GameObject> cameraSwitchView = new();
+    /// <summary>The HUD widgets the camera writes every frame.</summary>
     public BikeUIClass BikeUI = new();
 
     /// <summary>Layers that may block the chase view (bit per layer); empty blocks nothing.</summary>
     public int lineOfSightMask;
 
+    /// <summary>State of the chase view's yaw smoothing, degrees per second.</summary>
     public float yVelocity;
+    /// <summary>Current view: 0 the chase view, n of 1 or more the viewpoint n; stored under "Switch" by the view button.</summary>
     public int Switch;
+    /// <summary>Gear shown on the HUD, copied from the bike's <c>currentGear</c> every frame.</summary>
     public int gearst;
+    /// <summary>Tachometer needle angle in degrees, engine speed / 20 - 175, clamped to -180 .. 90.</summary>
     public float thisAngle = -150f;
+    /// <summary>Seconds until the upright button works again: 2 after each use, counting down.</summary>
     public float restTime;
+    /// <summary>Unit vector from the look point towards the camera in the chase view, from the last frame.</summary>
     public Vector3 direction;
+    /// <summary>The followed bike's rigid body, taken with the bike and again every frame.</summary>
     [NonSerialized] public RigidBody? myRigidbody;
+    /// <summary>The followed bike's vehicle model; the control entry points write its pedal and button fields.</summary>
     public BikeControl? bikeScript;
+    /// <summary>Police-light toggle, 0 or 1, flipped by the police-light button.</summary>
     public int PLValue;
+    /// <summary>"gaugetext", the 3D speed text of the viewpoint views; looked up by <c>findparts</c> and <c>findparts2</c>.</summary>
     public GameObject? digispeed;
+    /// <summary>1 once the camera has found its speed text; the level restart sets 0 until <c>findparts2</c> has run.</summary>
     public int ready;
+    /// <summary>1 while the look-back button is held, 0 otherwise.</summary>
     public int mirror;
+    /// <summary>1 when the player chose miles (stored "ismails" = 1): speeds are shown divided by 1.6.</summary>
     public int ismails;
 
     /// <summary>Steering and hand-brake values of the on-screen controls; no riding rule reads them.</summary>
     public float steerInput;
+    /// <summary>Hand-brake button state of the on-screen controls; no riding rule reads it.</summary>
     public bool handBrakeInput;
 
     protected override void OnStart()

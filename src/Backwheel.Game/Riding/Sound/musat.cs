@@ -8,9 +8,16 @@ namespace Backwheel.Game.Riding.Sound;
 /// <summary>Picks the background music at the start of each ride, moving the rotation on by one.</summary>
 public sealed class musat : Component
 {
+    /// <summary>Music of rotation step 1; set by the riding scene's sound objects.</summary>
     public AudioClip? musa1;
+
+    /// <summary>Music of rotation step 2.</summary>
     public AudioClip? musa2;
+
+    /// <summary>Music of rotation step 0; the first ride ever plays the source's own clip.</summary>
     public AudioClip? musa3;
+
+    /// <summary>Rotation step of this ride, 0 to 2, from the stored "musa", which moves on by one each ride.</summary>
     public int musanumero = 1;
 
     protected override void OnStart()

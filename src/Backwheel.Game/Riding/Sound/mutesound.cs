@@ -9,6 +9,7 @@ namespace Backwheel.Game.Riding.Sound;
 /// <summary>The mute button: silences every sound of the game, remembered across rides.</summary>
 public sealed class mutesound : Component
 {
+    /// <summary>1 while the game is muted, mirror of the stored "ismuted"; toggled by the mute button.</summary>
     public int muteison;
 
     /// <summary>Shown while sound plays (the button offers to mute).</summary>

@@ -12,24 +12,61 @@ namespace Backwheel.Game.Riding.Sound;
 /// </summary>
 public sealed class sound1 : Component
 {
+    /// <summary>Played once at start; set by the riding scene's sound objects, like every clip below.</summary>
     public AudioClip? startsound;
+
+    /// <summary>Fanfare clip of <c>soitaennatys</c>, one time in five.</summary>
     public AudioClip? record;
+
+    /// <summary>Fanfare clip of <c>soitaennatys</c>, one time in five.</summary>
     public AudioClip? record2;
+
+    /// <summary>Fanfare clip of <c>soitaennatys</c>, one time in five.</summary>
     public AudioClip? record3;
+
+    /// <summary>Fanfare clip of <c>soitaennatys</c>, two times in five.</summary>
     public AudioClip? record4;
+
+    /// <summary>Turbo blow-off of <c>soitablowoff</c>, when the throttle is let go on a turbo bike.</summary>
     public AudioClip? blowoff;
+
+    /// <summary>Tyre sound of <c>soitarengas</c>.</summary>
     public AudioClip? rengasalas;
+
+    /// <summary>Engine-down sound of <c>soitaalennus</c>.</summary>
     public AudioClip? moottoriminus;
+
+    /// <summary>Till sound of a purchase, <c>soitaosto</c>.</summary>
     public AudioClip? cash;
+
+    /// <summary>Scrape of <c>soitalicence</c>, started only when the source is quiet.</summary>
     public AudioClip? licenceplate;
+
+    /// <summary>Tail-scratch scrape of <c>soitalicence2</c>, started only when the source is quiet.</summary>
     public AudioClip? licenceplate2;
+
+    /// <summary>Bang of <c>soitapaukku</c>.</summary>
     public AudioClip? explosion;
+
+    /// <summary>Tail sound of <c>soitatail</c>.</summary>
     public AudioClip? tail;
+
+    /// <summary>Paint spray of <c>soitaspray</c>.</summary>
     public AudioClip? spray;
+
+    /// <summary>Button click of <c>soitabuttonpush</c>.</summary>
     public AudioClip? buttonpush;
+
+    /// <summary>Cat sound of <c>soitakissa</c>, one of two at random.</summary>
     public AudioClip? kissa1;
+
+    /// <summary>Cat sound of <c>soitakissa</c>, one of two at random.</summary>
     public AudioClip? kissa2;
+
+    /// <summary>Pig sound of <c>soitapossu</c>, one of two at random.</summary>
     public AudioClip? possu1;
+
+    /// <summary>Pig sound of <c>soitapossu</c>, one of two at random.</summary>
     public AudioClip? possu2;
 
     [NonSerialized] private AudioSource? source;

@@ -8,6 +8,7 @@ namespace Backwheel.Game.Riding.Sound;
 /// <summary>Plays the "fire" effect through its object's audio source when asked.</summary>
 public sealed class sound5 : Component
 {
+    /// <summary>The fire effect that <c>soitafire</c> plays; set by the riding scene's sound objects.</summary>
     public AudioClip? fire;
 
     public void soitafire() => GetComponent<AudioSource>()?.PlayOneShot(fire);

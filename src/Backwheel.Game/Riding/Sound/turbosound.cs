@@ -12,18 +12,34 @@ namespace Backwheel.Game.Riding.Sound;
 /// </summary>
 public sealed class turbosound : Component
 {
+    /// <summary>Bike index from the stored "mopo", read at start; a bike without a turbo removes this component.</summary>
     public int moponumero;
+
+    /// <summary>1 once the start found a turbo bike and the whistle plays.</summary>
     public int toimii;
+
+    /// <summary>Whistle pitch of this physics step, 0.5 rising to 1 with full boost.</summary>
     public float pitch;
+
+    /// <summary>Whistle volume of this physics step, 0.2 rising to 0.8 with full boost.</summary>
     public float volume;
+
+    /// <summary>"mopo", the bike whose throttle builds the boost; found by <c>findparts</c>.</summary>
     public GameObject? kaasupolin;
+
+    /// <summary>"boostneedle", the HUD gauge needle; looked up at start.</summary>
     public GameObject? turboneedle;
+
+    /// <summary>"boostneedle3dpivot", the needle of the 3D gauge on the bike; found by <c>findparts</c>.</summary>
     public GameObject? turboneedle3d;
+
+    /// <summary>"sound1", the effect player that blows off when the throttle is let go; looked up at start.</summary>
     public GameObject? sound3;
 
     /// <summary>Boost counter, 0 to 100: one per physics step of throttle.</summary>
     public int laskuri;
 
+    /// <summary>1 once <c>findparts</c> has found the bike; 0 while paused and after a fall (set by the rider), 1 again on Continue.</summary>
     public int ready;
 
     public const int FullBoost = 100;
