@@ -65,7 +65,7 @@ public class WavWriterTests
             headless.RunFrames(30);
             var before = GC.GetAllocatedBytesForCurrentThread();
             headless.RunFrames(30);
-            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 2048, "The recording allocates on every frame.");
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             // 1/60 s per frame is 735 sample frames: a second of frames is a second of sound, to the sample.
             Assert.Equal(44100, writer.FramesWritten);
         }
