@@ -38,6 +38,7 @@ public static class ContactSheet
             MaximumFrames = 4,
             ScreenshotPath = Path.GetFullPath(path),
             Title = "Backwheel contact sheet",
+            RememberSize = false,
         });
         return desktop.Run();
     }

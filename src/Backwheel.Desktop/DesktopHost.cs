@@ -67,15 +67,15 @@ public sealed partial class DesktopHost : IDisposable
     public int Run()
     {
         if (!windowOpen && !Open()) return 1;
-        var sizeTracker = new WindowSizeTracker(host.Store);
+        var sizeTracker = options.RememberSize ? new WindowSizeTracker(host.Store) : null;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             var last = options.MaximumFrames is { } limit && FrameCount + 1 >= limit;
             RunOneFrame(last);
-            if (!Raylib.IsWindowFullscreen()) sizeTracker.Observe(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!Raylib.IsWindowFullscreen()) sizeTracker?.Observe(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last) break;
         }
-        sizeTracker.Flush();
+        sizeTracker?.Flush();
         return 0;
     }
 

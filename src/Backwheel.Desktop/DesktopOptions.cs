@@ -14,6 +14,12 @@ public sealed record DesktopOptions
     /// <summary>Save the last frame drawn as a PNG here when the loop ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Store the window's size as the player's for the next start. Off for tool windows such as the
+    /// contact sheet, whose fixed size is not the size the player chose.
+    /// </summary>
+    public bool RememberSize { get; init; } = true;
+
     public string Title { get; init; } = "Backwheel";
     public bool Verbose { get; init; }
 }

@@ -21,6 +21,7 @@ public static class CommandLine
         new("--frames", "N", "quit after N frames", (o, v) => o with { Frames = Whole(v, "--frames", 1, int.MaxValue) }),
         new("--screenshot", "PATH", "save the last frame as a PNG file", (o, v) => o with { ScreenshotPath = FullPath(v) }),
         new("--ride", "SCRIPT", "play a ride script headless and print the report as JSON, e.g. \"throttle 4; throttle+wheelie 3; none 2\"", (o, v) => o with { RideScript = v, Headless = true }),
+        new("--audio-out", "PATH", "write the sound mix of the whole run into a 44.1 kHz stereo WAV file (headless or windowed)", (o, v) => o with { AudioOutPath = FullPath(v) }),
         new("--contact-sheet", "PATH", "render all 37 showroom bikes with their names into one PNG and quit", (o, v) => o with { ContactSheetPath = FullPath(v) }),
         new("--backend", "URL", "address of the leaderboard service (default: the built-in local one)", (o, v) => o with { BackendAddress = v }),
         new("--headless", null, "run the engine only: no window, no GPU, frames of 1/60 s", (o, _) => o with { Headless = true }),

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>Save the last frame drawn as a PNG here (a full path).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Record the mixer's output of the whole run into a WAV file here (a full path).</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>A ride script to play headless instead of the game loop; the report goes to standard output.</summary>
     public string? RideScript { get; init; }
 

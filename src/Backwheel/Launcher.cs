@@ -1,4 +1,5 @@
 using Backwheel.Desktop;
+using Backwheel.Engine.Audio;
 using Backwheel.Engine.Diagnostics;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Storage;
@@ -27,6 +28,22 @@ public static class Launcher
             return 0;
         }
         if (options.RideScript is { } script) return RideCommand.Run(script, options);
+        var (recording, recordingError) = OpenRecording(options);
+        if (recordingError is not null)
+        {
+            Console.Error.WriteLine(recordingError);
+            return 1;
+        }
+        // The recording outlives the host, so the last block is in the file before its header is patched.
+        using (recording) return RunGame(options, recording);
+    }
+
+    /// <summary>The --audio-out file when one is asked for; an error message when it cannot be written.</summary>
+    public static (WavWriter? Writer, string? Error) OpenRecording(LaunchOptions options) =>
+        options.AudioOutPath is { } path ? AudioRecording.Open(path) : (null, null);
+
+    private static int RunGame(LaunchOptions options, WavWriter? recording)
+    {
         DataFolder folder;
         try
         {
@@ -46,6 +63,7 @@ public static class Launcher
             Headless = options.Headless,
         });
         GameSetup.Register(host);
+        if (recording is not null) host.GetSystem<AudioMixer>().Sink = recording;
         using var services = ServiceSetup.Configure(host, options.BackendAddress);
         if (options.ContactSheetPath is { } sheet) return ContactSheet.Run(host, sheet, BikeSheetTiles(host));
         if (options.Level is { } level) host.Store.SetInt("maa", level);

@@ -1,3 +1,4 @@
+using Backwheel.Engine.Audio;
 using Backwheel.Engine.Diagnostics;
 using Backwheel.Engine.Storage;
 using Backwheel.Game;
@@ -24,6 +25,17 @@ public static class RideCommand
             Console.Error.WriteLine($"Bad ride script: {error.Message}");
             return CommandLine.UsageExitCode;
         }
+        var (recording, recordingError) = Launcher.OpenRecording(options);
+        if (recordingError is not null)
+        {
+            Console.Error.WriteLine(recordingError);
+            return 1;
+        }
+        using (recording) return Ride(script, options, recording);
+    }
+
+    private static int Ride(RideScript script, LaunchOptions options, WavWriter? recording)
+    {
         using var log = new GameLog();
         ISettingsStore store;
         if (options.DataDirectory is { } directory)
@@ -49,7 +61,12 @@ public static class RideCommand
                 Bike = options.Bike,
                 Store = store,
                 DataFolder = options.DataDirectory,
-                Content = GameSetup.Register,
+                Content = host =>
+                {
+                    GameSetup.Register(host);
+                    // The ride's frames are 1/60 s of game time: the mixer renders 735 sample frames for each.
+                    if (recording is not null) host.GetSystem<AudioMixer>().Sink = recording;
+                },
                 SceneIndex = options.Scene,
             });
             Console.Out.WriteLine(report.ToJson());

@@ -6,7 +6,7 @@ public sealed partial class AudioMixer
     /// <summary>
     /// Fills the buffer with the next block of interleaved stereo (left, right, ...), the sum of
     /// every playing source at its volume and pitch, times the listener volume, limited to -1..1.
-    /// Allocates nothing.
+    /// The block also goes to the <see cref="Sink"/>, if any. Allocates nothing.
     /// </summary>
     public void Render(Span<float> interleavedStereo)
     {
@@ -14,14 +14,21 @@ public sealed partial class AudioMixer
         var frames = interleavedStereo.Length / Channels;
         if (frames == 0) return;
         var output = interleavedStereo[..(frames * Channels)];
+        var mixedAny = false;
         for (var i = playing.Count - 1; i >= 0; i--)
         {
             var source = playing[i];
-            if (!source.IsHeld && source.IsActiveAndEnabled) MixSource(source, output, frames);
+            if (!source.IsHeld && source.IsActiveAndEnabled)
+            {
+                MixSource(source, output, frames);
+                mixedAny = true;
+            }
             DropIfSilent(i);
         }
         ApplyListener(output, frames);
+        heardBefore = mixedAny;
         RenderedFrames += frames;
+        Sink?.Write(output);
     }
 
     private static void MixSource(AudioSource source, Span<float> output, int frames)
@@ -86,7 +93,9 @@ public sealed partial class AudioMixer
 
     private void ApplyListener(Span<float> output, int frames)
     {
-        var start = lastListenerGain;
+        // The glide smooths a change while sound plays; after silence there is nothing to smooth, and
+        // gliding down from full volume would let a game muted from the start blip at its first sound.
+        var start = heardBefore ? lastListenerGain : listenerVolume;
         var end = listenerVolume;
         var step = (end - start) / frames;
         var gain = start;

@@ -6,16 +6,24 @@ namespace Backwheel.Engine.Audio;
 /// Mixes every playing source of the host into 44.1 kHz interleaved stereo in software.
 /// The desktop output pulls blocks with <see cref="Render"/> on the game thread (between
 /// frames), so sources and the mixer are never touched by two threads and need no locks.
-/// Without an output (headless), playback still advances with real time, so playing flags end.
+/// Without an output (headless), playback still advances with the frame time, so playing flags
+/// end; with a <see cref="Sink"/> attached it is mixed as well, block by block, into the sink.
 /// </summary>
 public sealed partial class AudioMixer : EngineSystem
 {
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
+    /// <summary>Frames mixed at a time when no output pulls the mixer: a frame of 1/60 s is 735.</summary>
+    private const int OwnBlockFrames = 1024;
+
     private readonly List<AudioSource> playing = new();
+    private readonly float[] ownBlock = new float[OwnBlockFrames * Channels];
+    private double clockSeconds;
+    private long clockFrames;
     private float listenerVolume = 1f;
     private float lastListenerGain = 1f;
+    private bool heardBefore;
 
     /// <summary>The global volume, 0 to 1 (the mute button sets 0).</summary>
     public float ListenerVolume
@@ -26,6 +34,12 @@ public sealed partial class AudioMixer : EngineSystem
 
     /// <summary>Set by an audio output that pulls the mixer; otherwise playback advances on its own each frame.</summary>
     public bool HasOutput { get; set; }
+
+    /// <summary>
+    /// Gets every rendered block too (a recording of the run). With an output it hears what the
+    /// device is fed; without one the mixer renders the frame time's worth of sound itself.
+    /// </summary>
+    public IAudioSink? Sink { get; set; }
 
     /// <summary>Sources now playing or holding one-shots.</summary>
     public int PlayingCount => playing.Count;
@@ -42,8 +56,29 @@ public sealed partial class AudioMixer : EngineSystem
     protected override void AfterFrame()
     {
         if (HasOutput) return;
-        var frames = (int)Math.Round(Host.Time.UnscaledDeltaTime * SampleRate);
-        if (frames > 0) Advance(frames);
+        var frames = FramesDue(Host.Time.UnscaledDeltaTime);
+        if (frames <= 0) return;
+        if (Sink is null) Advance(frames);
+        else RenderOwnBlocks(frames);
+    }
+
+    /// <summary>Sample frames that this frame's time brings, counted on a running clock so that rounding never drifts.</summary>
+    private int FramesDue(float frameSeconds)
+    {
+        clockSeconds += frameSeconds;
+        var due = (long)Math.Round(clockSeconds * SampleRate) - clockFrames;
+        clockFrames += due;
+        return (int)Math.Max(0, due);
+    }
+
+    private void RenderOwnBlocks(int frames)
+    {
+        while (frames > 0)
+        {
+            var block = Math.Min(frames, OwnBlockFrames);
+            Render(ownBlock.AsSpan(0, block * Channels));
+            frames -= block;
+        }
     }
 
     protected override void SceneUnloading(Core.Scene scene)

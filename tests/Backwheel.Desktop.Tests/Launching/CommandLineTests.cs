@@ -8,7 +8,7 @@ public sealed class CommandLineTests
         var (options, error) = CommandLine.Parse(new[]
         {
             "--data-dir", "/tmp/bw", "--scene", "0", "--level", "1101", "--bike=36", "--fullscreen", "--size", "800x600",
-            "--frames", "30", "--screenshot", "/tmp/bw/shot.png", "--verbose",
+            "--frames", "30", "--screenshot", "/tmp/bw/shot.png", "--audio-out", "/tmp/bw/ride.wav", "--verbose",
         });
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
@@ -21,6 +21,7 @@ public sealed class CommandLineTests
             Size = (800, 600),
             Frames = 30,
             ScreenshotPath = "/tmp/bw/shot.png",
+            AudioOutPath = "/tmp/bw/ride.wav",
             Verbose = true,
         }, options);
     }

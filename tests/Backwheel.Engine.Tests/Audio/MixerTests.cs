@@ -77,6 +77,21 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_game_muted_before_its_first_sound_makes_none_at_all()
+    {
+        var (headless, mixer, source) = Playing();
+        using (headless)
+        {
+            // The device is primed with silence, then the game starts muted and its engine begins to play.
+            source.Stop();
+            RenderSecond(mixer);
+            mixer.ListenerVolume = 0f;
+            source.Play();
+            Assert.Equal(0f, Peak(RenderSecond(mixer)));
+        }
+    }
+
+    [Fact]
     public void A_clip_without_loop_ends_and_stop_silences_at_once()
     {
         var (headless, mixer, source) = Playing();

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Backwheel.Desktop;
+using Backwheel.Engine.Diagnostics;
+using Backwheel.Engine.Storage;
 using Backwheel.Game.Content.Bikes;
 using Raylib_cs;
 
@@ -20,6 +22,7 @@ public sealed class ContactSheetTests
             var (exitCode, error) = RunGame("--data-dir", folder.FullName, "--contact-sheet", sheet);
             Assert.True(exitCode == 0, error);
             Assert.True(File.Exists(sheet), "No contact sheet was written.\n" + error);
+            AssertPlayersWindowSizeUntouched(folder.FullName);
             var picture = Raylib.LoadImage(sheet);
             try
             {
@@ -35,6 +38,15 @@ public sealed class ContactSheetTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>The sheet's own 1920x1080 window is a tool's, not the size the player's game should reopen at.</summary>
+    private static void AssertPlayersWindowSizeUntouched(string dataFolder)
+    {
+        using var log = new GameLog();
+        using var store = new SqliteStore(Path.Combine(dataFolder, DataFolder.StoreFileName), log);
+        Assert.False(store.HasKey(DesktopHost.WidthKey), $"The contact sheet stored its width {store.GetInt(DesktopHost.WidthKey)} as the player's.");
+        Assert.False(store.HasKey(DesktopHost.HeightKey), $"The contact sheet stored its height {store.GetInt(DesktopHost.HeightKey)} as the player's.");
     }
 
     private static void AssertEveryTileDrawn(Image picture)
