@@ -5,7 +5,7 @@ public sealed partial class AudioMixer
 {
     /// <summary>
     /// Fills the buffer with the next block of interleaved stereo (left, right, ...), the sum of
-    /// every playing source at its volume and pitch, times the listener volume, limited to -1..1.
+    /// every playing source at its volume and pitch, times the listener volume, held within -1..1 by a peak limiter.
     /// The block also goes to the <see cref="Sink"/>, if any. Allocates nothing.
     /// </summary>
     public void Render(Span<float> interleavedStereo)
@@ -99,13 +99,28 @@ public sealed partial class AudioMixer
         var end = listenerVolume;
         var step = (end - start) / frames;
         var gain = start;
+        var envelope = limiterEnvelope;
         for (var i = 0; i < frames; i++)
         {
             gain += step;
             var at = i * 2;
-            output[at] = Math.Clamp(output[at] * gain, -1f, 1f);
-            output[at + 1] = Math.Clamp(output[at + 1] * gain, -1f, 1f);
+            var left = output[at] * gain;
+            var right = output[at + 1] * gain;
+            // A peak limiter instead of a hard clip: when several loud sounds add up past full
+            // scale the whole mix is turned down at once and eases back over a tenth of a second,
+            // so a crash over the engine ducks instead of crackling. Below full scale nothing changes.
+            var peak = MathF.Max(MathF.Abs(left), MathF.Abs(right));
+            envelope = peak > envelope ? peak : envelope * LimiterRelease;
+            if (envelope > 1f)
+            {
+                var reduction = 1f / envelope;
+                left *= reduction;
+                right *= reduction;
+            }
+            output[at] = float.IsNaN(left) ? 0f : left;
+            output[at + 1] = float.IsNaN(right) ? 0f : right;
         }
+        limiterEnvelope = envelope < 1e-6f ? 0f : envelope;
         lastListenerGain = end;
     }
 }

@@ -23,6 +23,12 @@ public sealed partial class AudioMixer : EngineSystem
     private long clockFrames;
     private float listenerVolume = 1f;
     private float lastListenerGain = 1f;
+
+    /// <summary>The limiter's follower of the mix's peak level.</summary>
+    private float limiterEnvelope;
+
+    /// <summary>The limiter lets go by this factor per sample: to a third in about 0.1 s at 44.1 kHz.</summary>
+    private const float LimiterRelease = 0.99975f;
     private bool heardBefore;
 
     /// <summary>The global volume, 0 to 1 (the mute button sets 0).</summary>

@@ -60,6 +60,32 @@ public class MixerTests
     }
 
     [Fact]
+    public void Sounds_adding_up_past_full_scale_are_turned_down_not_clipped()
+    {
+        var (headless, mixer, source) = Playing();
+        using (headless)
+        {
+            // A second full-scale tone on top of the first: the sum peaks at 2.
+            var second = headless.Host.Scene.Create("sound2").AddComponent<AudioSource>();
+            second.Clip = source.Clip;
+            second.Loop = true;
+            second.Play();
+            RenderSecond(mixer);
+            var mix = RenderSecond(mixer);
+            Assert.True(Peak(mix) <= 1f);
+            // Turned down, the doubled sine keeps its shape: it is the single tone again, where a
+            // hard clip would square it off (0.5 away from the sine at a third of its swing).
+            var worst = 0f;
+            for (var i = 0; i < mix.Length; i += 2)
+            {
+                var expected = MathF.Sin(2f * MathF.PI * 441f * (i / 2 + 2 * Rate) / Rate);
+                worst = MathF.Max(worst, MathF.Abs(mix[i] - expected));
+            }
+            Assert.True(worst < 0.05f, $"the mix strays {worst} from the sine");
+        }
+    }
+
+    [Fact]
     public void The_listener_volume_scales_everything_and_zero_mutes()
     {
         var (headless, mixer, _) = Playing();

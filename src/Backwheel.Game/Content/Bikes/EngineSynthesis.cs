@@ -74,7 +74,9 @@ public static class EngineSynthesis
                 re = next;
             }
         }
-        Normalize(samples, 0.8f);
+        // Two layers (idle and low or high) sound at once while the revs change: each keeps to
+        // under half of full scale so the engine leaves room for the effects and the music.
+        Normalize(samples, 0.45f);
         return new AudioClip(name, samples);
     }
 
