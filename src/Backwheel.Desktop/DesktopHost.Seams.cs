@@ -14,6 +14,8 @@ public sealed partial class DesktopHost
     private void OpenSeams()
     {
         uiRenderer = new UiRenderer(textures!, host.Log);
+        if (inputPoller.CatchQuickClicks() is { } reason)
+            host.Log.Info($"Clicks quicker than a frame may be missed: {reason}.");
         // Without a sound device the game runs silent; TryOpen has logged why.
         audioOutput = AudioOutput.TryOpen(host);
     }

@@ -13,14 +13,14 @@ public static class CommandLine
     public static readonly IReadOnlyList<CommandLineOption> Options = new CommandLineOption[]
     {
         new("--data-dir", "DIR", "folder for the settings, the log and screenshots", (o, v) => o with { DataDirectory = FullPath(v) }),
-        new("--scene", "N", "scene to start in: 0 garage, 1 riding (default 1)", (o, v) => o with { Scene = Whole(v, "--scene", 0, 999) }),
+        new("--scene", "N", "scene to start in, also for --ride: 0 garage, 1 riding, 90 showcase (default 1)", (o, v) => o with { Scene = Whole(v, "--scene", 0, 999) }),
         new("--level", "CODE", "level code stored under \"maa\" before the scene loads", (o, v) => o with { Level = Whole(v, "--level", 0, 99999) }),
         new("--bike", "N", "bike index stored under \"mopo\" before the scene loads (0 to 36)", (o, v) => o with { Bike = Whole(v, "--bike", 0, 36) }),
         new("--fullscreen", null, "start in fullscreen (F11 toggles)", (o, _) => o with { Fullscreen = true }),
-        new("--size", "WxH", "window size in pixels, such as 1280x720", (o, v) => o with { Size = WindowSize(v) }),
+        new("--size", "WxH", "window size in pixels, such as 1280x720; with --ride the screen the UI is laid out and clicked on", (o, v) => o with { Size = WindowSize(v) }),
         new("--frames", "N", "quit after N frames", (o, v) => o with { Frames = Whole(v, "--frames", 1, int.MaxValue) }),
         new("--screenshot", "PATH", "save the last frame as a PNG file", (o, v) => o with { ScreenshotPath = FullPath(v) }),
-        new("--ride", "SCRIPT", "play a ride script headless and print the report as JSON, e.g. \"throttle 4; throttle+wheelie 3; none 2\"", (o, v) => o with { RideScript = v, Headless = true }),
+        new("--ride", "SCRIPT", "play a ride script headless and print the report as JSON, e.g. \"throttle 4; throttle+wheelie 3; key=Escape 1; click=continuebutton 1\"", (o, v) => o with { RideScript = v, Headless = true }),
         new("--audio-out", "PATH", "write the sound mix of the whole run into a 44.1 kHz stereo WAV file (headless or windowed)", (o, v) => o with { AudioOutPath = FullPath(v) }),
         new("--contact-sheet", "PATH", "render all 37 showroom bikes with their names into one PNG and quit", (o, v) => o with { ContactSheetPath = FullPath(v) }),
         new("--backend", "URL", "address of the leaderboard service (default: the built-in local one)", (o, v) => o with { BackendAddress = v }),
@@ -28,6 +28,17 @@ public static class CommandLine
         new("--verbose", null, "write the log to the console as well", (o, _) => o with { Verbose = true }),
         new("--help", null, "show this help", (o, _) => o with { ShowHelp = true }),
     };
+
+    private const string RideScriptHelp = """
+
+        Ride scripts (--ride): steps separated by ";", each CONTROLS SECONDS. CONTROLS is none or
+        controls joined by "+". Held through the step: throttle, back, wheelie, lean, stunt, left,
+        right, tilt=VALUE (-1 to 1). Once at the step's start: gearup, geardown, view, upright,
+        click=NAME (clicks the visible button of that object name through the pointer; a hidden
+        or covered one is listed under "errors" in the report), key=NAME (taps a key by its name:
+        Escape, F1, PageUp, LeftShift, W, ...).
+
+        """;
 
     /// <summary>The options, or an error message when the arguments cannot be used.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> arguments)
@@ -68,6 +79,7 @@ public static class CommandLine
             var left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
             lines.Append("  ").Append(left.PadRight(22)).Append(option.Help).Append('\n');
         }
+        lines.Append(RideScriptHelp);
         return lines.ToString();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Backwheel.Engine.Audio;
 using Backwheel.Engine.Diagnostics;
 using Backwheel.Engine.Storage;
@@ -7,8 +8,8 @@ using Backwheel.Game.Riding.Scripts;
 namespace Backwheel;
 
 /// <summary>
-/// The --ride option: plays a ride script in the riding scene at 1/60 s per frame and prints the
-/// report as one JSON object. Without --data-dir the ride uses a fresh store, so that trying a
+/// The --ride option: plays a ride script in the riding scene (or the --scene given) at 1/60 s
+/// per frame on a screen of the --size given (1280x720 otherwise) and prints the report as one JSON object. Without --data-dir the ride uses a fresh store, so that trying a
 /// script never touches the player's own progress.
 /// </summary>
 public static class RideCommand
@@ -55,22 +56,34 @@ public static class RideCommand
         else store = new MemoryStore();
         using (store)
         {
-            var report = RideScriptRunner.Run(script, new RideOptions
+            RideReport report;
+            try
             {
-                Level = options.Level,
-                Bike = options.Bike,
-                Store = store,
-                DataFolder = options.DataDirectory,
-                Content = host =>
-                {
-                    GameSetup.Register(host);
-                    // The ride's frames are 1/60 s of game time: the mixer renders 735 sample frames for each.
-                    if (recording is not null) host.GetSystem<AudioMixer>().Sink = recording;
-                },
-                SceneIndex = options.Scene,
-            });
+                report = RideScriptRunner.Run(script, RideOptionsFor(options, store, recording));
+            }
+            catch (RideScriptException error)
+            {
+                Console.Error.WriteLine($"The ride cannot start: {error.Message}");
+                return CommandLine.UsageExitCode;
+            }
             Console.Out.WriteLine(report.ToJson());
         }
         return 0;
     }
+
+    private static RideOptions RideOptionsFor(LaunchOptions options, ISettingsStore store, WavWriter? recording) => new()
+    {
+        Level = options.Level,
+        Bike = options.Bike,
+        Store = store,
+        DataFolder = options.DataDirectory,
+        Content = host =>
+        {
+            GameSetup.Register(host);
+            // The ride's frames are 1/60 s of game time: the mixer renders 735 sample frames for each.
+            if (recording is not null) host.GetSystem<AudioMixer>().Sink = recording;
+        },
+        SceneIndex = options.Scene,
+        ScreenSize = options.Size is var (width, height) ? new Vector2(width, height) : null,
+    };
 }

@@ -10,13 +10,15 @@ namespace Backwheel.Desktop.Input;
 /// <summary>
 /// Copies the window's keyboard, mouse, gamepad and focus into the engine's input state once per
 /// frame, before the frame runs, and makes the phone's controls from them: the tilt (A/D, arrows,
-/// left stick) and touches (the mouse). Losing the focus lets go of everything held.
+/// left stick) and touches (the mouse). Losing the focus lets go of everything held. A key or
+/// a click pressed and let go between two frames reaches the frame as a tap, both edges at once.
 /// </summary>
 public sealed class InputPoller
 {
     private const int Gamepad = 0;
     private readonly TouchEmulator touches = new();
     private bool hadFocus = true;
+    private StickyMouseButtons? sticky;
 
     public void Poll(InputState state)
     {
@@ -37,19 +39,43 @@ public sealed class InputPoller
         touches.Update(state, deltaTime);
     }
 
+    /// <summary>Lets clicks quicker than a frame through, where the platform allows; the reason when it does not.</summary>
+    public string? CatchQuickClicks()
+    {
+        sticky = StickyMouseButtons.TryOpen(out var reason);
+        return sticky is null ? reason : null;
+    }
+
     private static void PollKeys(InputState state)
     {
         var keys = KeyMap.Keys;
         for (var i = 1; i < keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(keys[i]));
+        // Raylib queues every key press, even one let go before this frame: such a key is a tap.
+        for (var queued = 0; queued < 16; queued++)
+        {
+            var pressed = Raylib.GetKeyPressed();
+            if (pressed == 0) break;
+            var key = KeyMap.KeyOf((KeyboardKey)pressed);
+            if (key != Key.None && !state.IsDown(key) && !state.WasReleased(key)) state.TapKey(key);
+        }
     }
 
-    private static void PollMouse(InputState state)
+    private void PollMouse(InputState state)
     {
         state.MousePosition = Raylib.GetMousePosition();
         state.MouseWheel += Raylib.GetMouseWheelMove();
-        state.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(RaylibMouseButton.Left));
-        state.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(RaylibMouseButton.Right));
-        state.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RaylibMouseButton.Middle));
+        PollButton(state, EngineMouseButton.Left, RaylibMouseButton.Left);
+        PollButton(state, EngineMouseButton.Right, RaylibMouseButton.Right);
+        PollButton(state, EngineMouseButton.Middle, RaylibMouseButton.Middle);
+    }
+
+    private void PollButton(InputState state, EngineMouseButton button, RaylibMouseButton raylibButton)
+    {
+        var down = Raylib.IsMouseButtonDown(raylibButton);
+        // Read every frame: the read clears the press GLFW kept.
+        var wentDown = sticky?.WasDown((int)raylibButton) ?? false;
+        if (wentDown && !down && !state.IsDown(button)) state.TapMouseButton(button);
+        else state.SetMouseButton(button, down);
     }
 
     private static void PollGamepad(InputState state)

@@ -21,6 +21,14 @@ internal static class KeyMap
         RaylibGamepadButton.LeftThumb, RaylibGamepadButton.RightThumb,
     };
 
+    /// <summary>The engine's key for a window key; None for keys the engine does not know.</summary>
+    public static Key KeyOf(KeyboardKey windowKey)
+    {
+        for (var i = 1; i < Keys.Length; i++)
+            if (Keys[i] == windowKey) return (Key)i;
+        return Key.None;
+    }
+
     private static KeyboardKey[] BuildKeys()
     {
         var keys = new KeyboardKey[(int)Key.Count];

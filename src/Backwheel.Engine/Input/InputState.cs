@@ -5,7 +5,7 @@ namespace Backwheel.Engine.Input;
 /// <summary>
 /// What the player is doing this frame: keys, mouse, gamepad, tilt and touches. The desktop host
 /// (or a test) writes it before the frame; components read it. Edges (pressed, released) last
-/// one frame.
+/// one frame, and a frame may see both: a press and release that came between two frames.
 /// </summary>
 public sealed class InputState
 {
@@ -63,6 +63,23 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => SetEdge(keyDown, keyPressed, keyReleased, (int)key, down);
     public void SetMouseButton(MouseButton button, bool down) => SetEdge(mouseDown, mousePressed, mouseReleased, (int)button, down);
+
+    /// <summary>
+    /// A key pressed and let go again since the last frame: this frame sees both edges and the
+    /// key up, so a tap quicker than a frame still counts once.
+    /// </summary>
+    public void TapKey(Key key)
+    {
+        SetKey(key, true);
+        SetKey(key, false);
+    }
+
+    /// <summary>A click whose press and release both came since the last frame: both edges this frame, the button up.</summary>
+    public void TapMouseButton(MouseButton button)
+    {
+        SetMouseButton(button, true);
+        SetMouseButton(button, false);
+    }
 
     public void SetGamepadButton(GamepadButton button, bool down)
     {

@@ -38,10 +38,31 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void A_ride_script_takes_the_screen_size_and_the_scene_from_the_command_line()
+    {
+        // At 640x360 the pause menu's Continue button is still where the pointer finds it.
+        var ride = GameProcess.Run(Timeout, "--ride", "throttle 1; key=Escape 0.5; click=continuebutton 0.5; click=restartbutton 0.2", "--size", "640x360");
+        Assert.True(ride.ExitCode == 0, ride.Error);
+        using (var report = System.Text.Json.JsonDocument.Parse(ride.Output))
+        {
+            var errors = report.RootElement.GetProperty("errors").EnumerateArray().Select(error => error.GetString()).ToArray();
+            Assert.Equal(new[] { "click=restartbutton: not visible (step 4)" }, errors);
+        }
+        var showcase = GameProcess.Run(Timeout, "--ride", "none 0.2", "--scene", "90");
+        Assert.True(showcase.ExitCode == 0, showcase.Error);
+        Assert.Contains("\"title\":\"BACKWHEEL\"", showcase.Output);
+        var missing = GameProcess.Run(Timeout, "--ride", "none 0.2", "--scene", "7");
+        Assert.Equal(2, missing.ExitCode);
+        Assert.Contains("There is no scene 7 to ride in.", missing.Error);
+    }
+
+    [Fact]
     public void Help_prints_every_option_and_succeeds()
     {
         var result = GameProcess.Run(Timeout, "--help");
         Assert.Equal(0, result.ExitCode);
         foreach (var option in CommandLine.Options) Assert.Contains(option.Name, result.Output);
+        Assert.Contains("click=NAME", result.Output);
+        Assert.Contains("key=NAME", result.Output);
     }
 }

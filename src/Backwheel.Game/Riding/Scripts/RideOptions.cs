@@ -1,3 +1,4 @@
+using System.Numerics;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Storage;
 
@@ -22,8 +23,11 @@ public sealed record RideOptions
     /// <summary>Registers the templates and scenes; the game's own content when null.</summary>
     public Action<GameHost>? Content { get; init; }
 
-    /// <summary>The scene the ride runs in: the riding scene.</summary>
+    /// <summary>The scene the ride starts in: the riding scene unless asked otherwise.</summary>
     public int SceneIndex { get; init; } = 1;
+
+    /// <summary>The screen in pixels that the UI is laid out on and clicked on; the engine's 1280x720 when null.</summary>
+    public Vector2? ScreenSize { get; init; }
 
     /// <summary>Called after every frame, for tests that watch the ride as it goes.</summary>
     public Action<RideFrame>? OnFrame { get; init; }

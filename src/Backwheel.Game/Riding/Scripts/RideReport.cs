@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Backwheel.Game.Riding.Scripts;
 
-/// <summary>What a ride script ends with: the bike, the HUD texts, the notices shown and the stored keys.</summary>
+/// <summary>What a ride script ends with: the bike, the HUD texts, the notices shown, the stored keys and what could not be done.</summary>
 public sealed class RideReport
 {
     public float Speed { get; init; }
@@ -16,6 +16,9 @@ public sealed class RideReport
     public IReadOnlyDictionary<string, string> Texts { get; init; } = new Dictionary<string, string>();
     public IReadOnlyList<string> Notices { get; init; } = [];
     public IReadOnlyList<KeyValuePair<string, object>> Settings { get; init; } = [];
+
+    /// <summary>What the script asked for and could not do, such as a click on a hidden button.</summary>
+    public IReadOnlyList<string> Errors { get; init; } = [];
 
     /// <summary>Every frame of the ride, for tests; not part of the printed report.</summary>
     public IReadOnlyList<RideFrame> Frames { get; init; } = [];
@@ -50,6 +53,9 @@ public sealed class RideReport
         writer.WriteStartObject("settings");
         foreach (var (key, value) in Settings) WriteSetting(writer, key, value);
         writer.WriteEndObject();
+        writer.WriteStartArray("errors");
+        foreach (var error in Errors) writer.WriteStringValue(error);
+        writer.WriteEndArray();
         writer.WriteEndObject();
     }
 

@@ -1,10 +1,12 @@
 using System.Globalization;
+using Backwheel.Engine.Input;
 
 namespace Backwheel.Game.Riding.Scripts;
 
 /// <summary>
 /// A ride script: steps separated by ";", each "CONTROLS SECONDS", the controls "none" or joined
-/// by "+" (throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright).
+/// by "+" (throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view,
+/// upright, click=NAME, key=NAME). Clicks and keys act once, at the start of their step.
 /// </summary>
 public sealed class RideScript
 {
@@ -51,21 +53,32 @@ public sealed class RideScript
         if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
             || !float.IsFinite(seconds) || seconds <= 0f)
             throw new RideScriptException($"Step {number}: \"{words[1]}\" is not a number of seconds above 0.");
-        var (controls, tilt) = ParseControls(words[0], number);
-        return new RideStep(controls, tilt, seconds);
+        return ParseControls(words[0], seconds, number);
     }
 
-    private static (RideControls Controls, float Tilt) ParseControls(string text, int number)
+    private static RideStep ParseControls(string text, float seconds, int number)
     {
-        if (text.Equals("none", StringComparison.OrdinalIgnoreCase)) return (RideControls.None, 0f);
+        if (text.Equals("none", StringComparison.OrdinalIgnoreCase)) return new RideStep(RideControls.None, 0f, seconds);
         var controls = RideControls.None;
         float? tilt = null;
+        string? click = null;
+        List<Key>? keys = null;
         foreach (var name in text.Split('+'))
         {
             var lower = name.ToLowerInvariant();
             if (lower.StartsWith("tilt=", StringComparison.Ordinal))
             {
                 SetTilt(ref tilt, ParseTilt(name[5..], number), number);
+                continue;
+            }
+            if (lower.StartsWith("click=", StringComparison.Ordinal))
+            {
+                click = ParseClick(click, name[6..], number);
+                continue;
+            }
+            if (lower.StartsWith("key=", StringComparison.Ordinal))
+            {
+                (keys ??= new List<Key>()).Add(ParseKey(name[4..], number));
                 continue;
             }
             switch (lower)
@@ -75,8 +88,21 @@ public sealed class RideScript
                 default: controls |= ParseControl(lower, name, number); break;
             }
         }
-        return (controls, tilt ?? 0f);
+        return new RideStep(controls, tilt ?? 0f, seconds, click, keys);
     }
+
+    // One pointer: a step clicks at most one button.
+    private static string ParseClick(string? earlier, string objectName, int number)
+    {
+        if (objectName.Length == 0) throw new RideScriptException($"Step {number}: click= needs the object name of a button, such as click=continuebutton.");
+        if (earlier is not null) throw new RideScriptException($"Step {number}: give at most one click= per step; the pointer clicks one button at a time.");
+        return objectName;
+    }
+
+    private static Key ParseKey(string name, int number) =>
+        RideKeyNames.TryParse(name, out var key)
+            ? key
+            : throw new RideScriptException($"Step {number}: unknown key \"{name}\"; known are {RideKeyNames.Known} (write names without spaces, such as key=PageUp).");
 
     private static RideControls ParseControl(string lower, string name, int number) => lower switch
     {
@@ -90,7 +116,7 @@ public sealed class RideScript
         "view" => RideControls.View,
         "upright" => RideControls.Upright,
         _ => throw new RideScriptException(
-            $"Step {number}: unknown control \"{name}\"; known are none, throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright."),
+            $"Step {number}: unknown control \"{name}\"; known are none, throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright, click=NAME, key=NAME."),
     };
 
     private static float ParseTilt(string text, int number)

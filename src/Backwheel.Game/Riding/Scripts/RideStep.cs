@@ -1,7 +1,15 @@
+using Backwheel.Engine.Input;
+
 namespace Backwheel.Game.Riding.Scripts;
 
-/// <summary>One step of a ride script: controls held for a number of seconds.</summary>
-public readonly record struct RideStep(RideControls Controls, float Tilt, float Seconds)
+/// <summary>
+/// One step of a ride script: controls held for a number of seconds, and at its start at most one
+/// click on a button (by object name) and the keys tapped.
+/// </summary>
+public readonly record struct RideStep(RideControls Controls, float Tilt, float Seconds, string? Click = null, IReadOnlyList<Key>? Keys = null)
 {
     public bool Holds(RideControls control) => (Controls & control) != 0;
+
+    /// <summary>Whether the step acts once at its start beyond the held controls: a click or a key.</summary>
+    public bool HasTaps => Click is not null || Keys is { Count: > 0 };
 }

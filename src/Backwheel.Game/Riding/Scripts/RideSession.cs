@@ -1,0 +1,142 @@
+using System.Numerics;
+using Backwheel.Engine.Core;
+using Backwheel.Engine.Hosting;
+using Backwheel.Engine.Input;
+using Backwheel.Engine.UI;
+using Backwheel.Game.Levels;
+
+namespace Backwheel.Game.Riding.Scripts;
+
+/// <summary>
+/// One ride being played: holds each step's keys and tilt for its frames, taps its keys and
+/// clicks its button at the step's start, watches the bike after every frame and writes the report.
+/// </summary>
+internal sealed class RideSession(HeadlessHost headless, RideOptions options)
+{
+    /// <summary>The desktop key behind each held control of a script.</summary>
+    private static readonly (RideControls Control, Key Key)[] ControlKeys =
+    {
+        (RideControls.Throttle, DesktopControls.ThrottleKey),
+        (RideControls.Back, DesktopControls.BackKey),
+        (RideControls.Wheelie, DesktopControls.WheelieKey),
+        (RideControls.Lean, DesktopControls.LeanKey),
+        (RideControls.Stunt, DesktopControls.StuntKey),
+        (RideControls.GearUp, DesktopControls.GearUpKey),
+        (RideControls.GearDown, DesktopControls.GearDownKey),
+        (RideControls.View, DesktopControls.ViewKey),
+        (RideControls.Upright, DesktopControls.UprightKey),
+    };
+
+    /// <summary>Controls that are taps: down for the step's first frame only.</summary>
+    private const RideControls TapControls = RideControls.GearUp | RideControls.GearDown | RideControls.View | RideControls.Upright;
+
+    private readonly List<RideFrame> frames = new();
+    private readonly List<string> errors = new();
+    private float clock;
+
+    public void Play(RideStep step, int number)
+    {
+        // A tap or a click needs a second frame to see the key or the button let go.
+        var count = Math.Max(step.HasTaps ? 2 : 1, (int)MathF.Round(step.Seconds / RideScriptRunner.FrameTime));
+        var input = headless.Input;
+        input.Tilt = step.Tilt;
+        Hold(input, step);
+        if (step.Keys is { } keys)
+            foreach (var key in keys) input.SetKey(key, true);
+        var clicked = Click(step, number);
+        for (var i = 0; i < count; i++)
+        {
+            headless.RunFrame();
+            if (i == 0) ReleaseTaps(input, step, clicked);
+            clock += RideScriptRunner.FrameTime;
+            var frame = Observe();
+            frames.Add(frame);
+            options.OnFrame?.Invoke(frame);
+        }
+    }
+
+    public RideReport Report()
+    {
+        var last = Observe();
+        var scene = headless.Host.Scene;
+        return new RideReport
+        {
+            Speed = last.Speed,
+            Gear = last.Gear,
+            Wheelie = last.Wheelie,
+            Crash = last.Crash,
+            Position = last.Position,
+            Heading = last.Heading,
+            Texts = CollectTexts(scene),
+            Notices = ShownNotices(scene),
+            Settings = headless.Host.Store.Snapshot(),
+            Errors = errors,
+            Frames = frames,
+        };
+    }
+
+    /// <summary>Puts the pointer down on the step's button; where it went down, or null when there is no click.</summary>
+    private Vector2? Click(RideStep step, int number)
+    {
+        if (step.Click is not { } name) return null;
+        var ui = headless.Host.GetSystem<UiSystem>();
+        var problem = RideClick.Press(headless.Host.Scene, ui, name);
+        if (problem is null) return headless.Input.MousePosition;
+        errors.Add($"click={name}: {problem} (step {number})");
+        return null;
+    }
+
+    private static void Hold(InputState input, RideStep step)
+    {
+        foreach (var (control, key) in ControlKeys) input.SetKey(key, step.Holds(control));
+    }
+
+    private void ReleaseTaps(InputState input, RideStep step, Vector2? clicked)
+    {
+        foreach (var (control, key) in ControlKeys)
+            if ((control & TapControls) != 0) input.SetKey(key, false);
+        if (step.Keys is { } keys)
+        {
+            // A key the step also holds as a control stays down with it.
+            foreach (var key in keys)
+                if (!HeldByControls(step, key)) input.SetKey(key, false);
+        }
+        if (clicked is { } position) headless.Host.GetSystem<UiSystem>().PointerUp(position);
+    }
+
+    private static bool HeldByControls(RideStep step, Key key)
+    {
+        foreach (var (control, controlKey) in ControlKeys)
+            if (controlKey == key && (control & TapControls) == 0 && step.Holds(control)) return true;
+        return false;
+    }
+
+    private RideFrame Observe()
+    {
+        var bike = headless.Host.Scene.Find("mopo")?.GetComponent<BikeControl>();
+        if (bike is null) return new RideFrame(clock, 0f, 0, 0f, false, default, 0f, false);
+        var transform = bike.Transform;
+        return new RideFrame(clock, bike.speed, bike.currentGear, bike.Wheelie, bike.crash, transform.Position, transform.EulerAngles.Y, true);
+    }
+
+    /// <summary>The level controller keeps every reward notice it has shown, in order.</summary>
+    private static List<string> ShownNotices(Scene scene)
+    {
+        var controller = scene.Find("bikespawn")?.GetComponent<bikespawn>();
+        return controller is null ? new List<string>() : new List<string>(controller.shownNotices);
+    }
+
+    /// <summary>Every UI text object of the scene by name; of several with one name, the first.</summary>
+    private static Dictionary<string, string> CollectTexts(Scene scene)
+    {
+        var texts = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        for (var i = 0; i < scene.ObjectCount; i++)
+        {
+            var item = scene.GetObject(i);
+            if (item.IsRemoved || !item.ActiveInHierarchy || item.Name == DesktopControls.HelpTextName) continue;
+            var text = item.GetComponent<Text>();
+            if (text is not null) texts.TryAdd(item.Name, text.Value);
+        }
+        return new Dictionary<string, string>(texts, StringComparer.Ordinal);
+    }
+}
