@@ -53,12 +53,15 @@ public static class RidingTemplates
         panel.Size = new Vector2(620f, 250f);
         panel.Color = new Color(0.05f, 0.06f, 0.09f, 0.82f);
         panel.CornerRadius = 18f;
+        // A hint, not a window: clicks go through it to the menu it may lie over.
+        panel.RaycastTarget = false;
         help.Transform.LocalPosition = new Vector3(0f, 60f, 0f);
         var label = new GameObject("help text");
         label.Transform.SetParent(help.Transform, keepWorldPose: false);
         var text = label.AddComponent<Text>();
         text.Value = "Hold THROTTLE (W) to ride, tilt with A and D.\nHold WHEELIE (Space) at speed to lift the front wheel.\nLonger wheelies pay more coins.\nF1 shows every key.";
         text.FontSize = 26f;
+        text.RaycastTarget = false;
         text.Size = new Vector2(580f, 210f);
         text.Color = Color.White;
         help.AddComponent<TimedOverlay>().lifetime = 9f;

@@ -1,6 +1,7 @@
 using Backwheel.Engine.Input;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Riding;
+using Backwheel.Game.Riding.Scripts;
 using Backwheel.Game.Tests.Riding.Crashes;
 
 namespace Backwheel.Game.Tests.Riding.Controls;
@@ -22,6 +23,18 @@ public sealed class HeldControlsTests
 
         Assert.Same(fresh, ride.Bike);
         Assert.True(ride.Bike.speed > 20f, $"the new bike rode at speed value {ride.Bike.speed}");
+    }
+
+    [Fact]
+    public void A_ride_script_held_through_pause_and_restart_rides_the_new_bike_on()
+    {
+        var report = RideScriptRunner.Run(
+            "throttle 2; throttle+key=Escape 0.3; throttle+click=restartbutton 0.5; throttle 5",
+            new RideOptions { Bike = 13, Level = 0, Content = GameSetup.Register });
+
+        Assert.Empty(report.Errors);
+        Assert.False(report.Crash);
+        Assert.True(report.Speed > 20f, $"the new bike rode at speed value {report.Speed}");
     }
 
     [Fact]
