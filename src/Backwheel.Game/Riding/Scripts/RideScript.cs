@@ -4,7 +4,7 @@ namespace Backwheel.Game.Riding.Scripts;
 
 /// <summary>
 /// A ride script: steps separated by ";", each "CONTROLS SECONDS", the controls "none" or joined
-/// by "+" (throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright).
+/// by "+" (throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright, auto).
 /// </summary>
 public sealed class RideScript
 {
@@ -89,8 +89,9 @@ public sealed class RideScript
         "geardown" => RideControls.GearDown,
         "view" => RideControls.View,
         "upright" => RideControls.Upright,
+        "auto" => RideControls.Auto,
         _ => throw new RideScriptException(
-            $"Step {number}: unknown control \"{name}\"; known are none, throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright."),
+            $"Step {number}: unknown control \"{name}\"; known are none, throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright, auto."),
     };
 
     private static float ParseTilt(string text, int number)

@@ -38,6 +38,13 @@ public static class RideScriptRunner
     private sealed class RideSession(HeadlessHost headless, RideOptions options)
     {
         private readonly List<RideFrame> frames = new();
+        private CourseBot? bot;
+
+        private void DriveAutomatically(InputState input)
+        {
+            bot ??= new CourseBot(headless.Host.Scene);
+            bot.Drive(input);
+        }
         private float clock;
 
         public void Play(RideStep step)
@@ -48,7 +55,9 @@ public static class RideScriptRunner
             Hold(input, step);
             for (var i = 0; i < count; i++)
             {
+                if (step.Holds(RideControls.Auto)) DriveAutomatically(input);
                 headless.RunFrame();
+                bot?.Observe();
                 // Gear, view and upright keys are taps: down for the step's first frame only.
                 if (i == 0) ReleaseTaps(input);
                 clock += FrameTime;
