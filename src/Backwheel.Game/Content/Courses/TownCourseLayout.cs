@@ -37,7 +37,16 @@ public static class TownCourseLayout
         var length = LengthOf(number);
         var axis = new CourseAxis(Start, 90f);
         if (number < GridFrom) axis.Straight(length + 40f);
-        else TownGridWalk.Build(axis, length + 60f, ref random);
+        else
+        {
+            // A walk that boxes itself in before its length is tried again with the next draws.
+            TownGridWalk.Build(axis, length + 60f, ref random);
+            for (var attempt = 0; attempt < 40 && axis.Length < length + 20f; attempt++)
+            {
+                axis = new CourseAxis(Start, 90f);
+                TownGridWalk.Build(axis, length + 60f, ref random);
+            }
+        }
         var plan = new CoursePlan(List, number, axis, LineHalfWidth) { Length = FinishOnStraight(axis, length) };
         CourseHazardPlacer.Place(plan, Kinds(number, ref random), ref random, Difficulty(number));
         return plan;
