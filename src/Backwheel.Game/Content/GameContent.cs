@@ -12,6 +12,9 @@ public static class GameContent
     {
         BikeTemplates.Register(host.Templates);
         TownTemplates.Register(host.Templates);
+        Courses.CourseTemplates.Register(host.Templates);
+        Endless.EndlessTemplates.Register(host.Templates);
+        Country.CountryTemplate.Register(host.Templates);
         RidingTemplates.Register(host.Templates);
         DailyEvent.DailyEventTemplate.Register(host.Templates);
         host.Scenes.Register(RidingSceneBuilder.Index, RidingSceneBuilder.Name, RidingSceneBuilder.Build);

@@ -8,6 +8,9 @@ public static class LevelCourses
     public const string TownCoursePrefix = "challengelevel";
     public const string LavaCoursePrefix = "lava/challengelevel";
 
+    /// <summary>Each list has this many courses; the level codes run through them in three passes.</summary>
+    public const int CourseCount = 100;
+
     /// <summary>Codes 100 to 998 play a course on the town terrain.</summary>
     public static bool IsTownCourse(int code) => code >= 100 && code <= 998;
 
@@ -33,6 +36,23 @@ public static class LevelCourses
     {
         var prefix = code >= 1000 ? LavaCoursePrefix : TownCoursePrefix;
         return prefix + CourseNumber(code).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The course a code actually plays: its own number when that course exists (1 to 100), else
+    /// the number wrapped into 1 to 100 (0 plays 100, 101 plays 1), so every course code rides a course.
+    /// </summary>
+    public static int PlayedCourseNumber(int code)
+    {
+        var n = CourseNumber(code);
+        return ((n - 1) % CourseCount + CourseCount) % CourseCount + 1;
+    }
+
+    /// <summary>The template path of the course a code plays (see <see cref="PlayedCourseNumber"/>).</summary>
+    public static string PlayedCoursePath(int code)
+    {
+        var prefix = code >= 1000 ? LavaCoursePrefix : TownCoursePrefix;
+        return prefix + PlayedCourseNumber(code).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A restart places the course afresh for 100 to 998 and 1000 to 2998; the others keep theirs.</summary>

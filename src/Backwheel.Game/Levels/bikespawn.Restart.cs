@@ -96,7 +96,7 @@ public sealed partial class bikespawn
     private void ReleaseUnusedTemplates()
     {
         var bikePath = BikeTemplateTable.IsValid(moponumero) ? BikeTemplateTable.PathOf(moponumero) : "";
-        var coursePath = LevelCourses.IsTownCourse(maa) || LevelCourses.IsLavaCourse(maa) ? LevelCourses.CoursePath(maa) : "";
+        var coursePath = LevelCourses.IsTownCourse(maa) || LevelCourses.IsLavaCourse(maa) ? LevelCourses.PlayedCoursePath(maa) : "";
         Host.Templates.ReleaseUnused(path => path == bikePath || path == coursePath || LevelWorlds.IsWorldTemplate(path));
     }
 }

@@ -103,7 +103,11 @@ public sealed partial class bikespawn
     private void PlaceCourse(int code)
     {
         var canvas = Canvas.Transform;
-        var course = Scene.Place(LevelCourses.CoursePath(code), canvas.Position, canvas.Rotation);
+        // A code past the courses logs its own path once, then rides the course its number wraps to.
+        var path = LevelCourses.CoursePath(code);
+        var course = Scene.Place(path, canvas.Position, canvas.Rotation);
+        var played = LevelCourses.PlayedCoursePath(code);
+        if (course is null && played != path) course = Scene.Place(played, canvas.Position, canvas.Rotation);
         if (course is null) return;
         course.Transform.LocalPosition = Vector3.Zero;
         course.Name = "levels";

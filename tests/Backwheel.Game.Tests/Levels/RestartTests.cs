@@ -59,14 +59,19 @@ public sealed class RestartTests
     public void A_course_restart_places_the_course_again_and_a_lava_2999_restart_keeps_it()
     {
         using var course = new RidingSceneFixture(level: 205);
-        Assert.Equal(1, course.ErrorLines("challengelevel5"));
+        var first = course.Get("levels");
         course.Controller.restartmopo();
         course.Headless.RunFrame();
-        Assert.Equal(2, course.ErrorLines("challengelevel5"));
+        Assert.True(first.IsRemoved);
+        Assert.NotSame(first, course.Get("levels"));
+        Assert.Equal(0, course.AllErrorLines());
 
+        // 2999 plays a course past the list (its own path is logged once) and keeps it at a restart.
         using var lava = new RidingSceneFixture(level: 2999);
+        var kept = lava.Get("levels");
         lava.Controller.restartmopo();
         lava.Headless.RunFrame();
+        Assert.Same(kept, lava.Get("levels"));
         Assert.Equal(1, lava.ErrorLines("lava/challengelevel1699"));
     }
 

@@ -14,4 +14,7 @@ public enum RideControls
     GearDown = 1 << 6,
     View = 1 << 7,
     Upright = 1 << 8,
+
+    /// <summary>The course bot rides: it holds the keys and the tilt along the course's route.</summary>
+    Auto = 1 << 9,
 }

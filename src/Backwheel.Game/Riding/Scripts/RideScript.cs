@@ -6,7 +6,7 @@ namespace Backwheel.Game.Riding.Scripts;
 /// <summary>
 /// A ride script: steps separated by ";", each "CONTROLS SECONDS", the controls "none" or joined
 /// by "+" (throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view,
-/// upright, click=NAME, key=NAME). Clicks and keys act once, at the start of their step.
+/// upright, auto, click=NAME, key=NAME). Clicks and keys act once, at the start of their step.
 /// </summary>
 public sealed class RideScript
 {
@@ -115,8 +115,9 @@ public sealed class RideScript
         "geardown" => RideControls.GearDown,
         "view" => RideControls.View,
         "upright" => RideControls.Upright,
+        "auto" => RideControls.Auto,
         _ => throw new RideScriptException(
-            $"Step {number}: unknown control \"{name}\"; known are none, throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright, click=NAME, key=NAME."),
+            $"Step {number}: unknown control \"{name}\"; known are none, throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view, upright, auto, click=NAME, key=NAME."),
     };
 
     private static float ParseTilt(string text, int number)

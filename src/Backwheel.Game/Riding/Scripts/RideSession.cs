@@ -32,6 +32,7 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
 
     private readonly List<RideFrame> frames = new();
     private readonly List<string> errors = new();
+    private CourseBot? bot;
     private float clock;
 
     public void Play(RideStep step, int number)
@@ -46,13 +47,22 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
         var clicked = Click(step, number);
         for (var i = 0; i < count; i++)
         {
+            if (step.Holds(RideControls.Auto)) DriveAutomatically(input);
             headless.RunFrame();
+            bot?.Observe();
             if (i == 0) ReleaseTaps(input, step, clicked);
             clock += RideScriptRunner.FrameTime;
             var frame = Observe();
             frames.Add(frame);
             options.OnFrame?.Invoke(frame);
         }
+    }
+
+    /// <summary>The `auto` control: the course bot holds the keys and the tilt a player would.</summary>
+    private void DriveAutomatically(InputState input)
+    {
+        bot ??= new CourseBot(headless.Host.Scene);
+        bot.Drive(input);
     }
 
     public RideReport Report()

@@ -1,0 +1,72 @@
+using Backwheel.Game.Content.Courses;
+
+namespace Backwheel.Game.Riding.Scripts;
+
+// What each hazard asks of the keys, and the speed to meet it at.
+public sealed partial class CourseBot
+{
+    /// <summary>The wheelie angle band the bot keeps over red lava: well clear of the road and of going over.</summary>
+    private const float WheelieLow = 22f;
+    private const float WheelieHigh = 45f;
+
+    private bool wheelieRising = true;
+
+    private HazardAction HazardControls(CourseHazard hazard, float speed)
+    {
+        var metresPerSecond = speed / BikeControl.SpeedFactor;
+        var to = hazard.Start - Progress;
+        switch (hazard.Kind)
+        {
+            case CourseHazardKind.Lava when to < 4f + metresPerSecond * 0.9f && Progress < hazard.End + 2.5f:
+                return HazardAction.Wheelie;
+            case CourseHazardKind.Drift when to < 5f && Progress < hazard.End + 1f:
+                return HazardAction.Drift;
+            case CourseHazardKind.BlueLava when to < 1.5f + metresPerSecond * 0.9f && Progress < hazard.End + 0.5f:
+                return HazardAction.Endo;
+            default:
+                wheelieRising = true;
+                return HazardAction.None;
+        }
+    }
+
+    /// <summary>Holds the wheelie key to lift the front and lets go near the top of the band, so the bike never goes over.</summary>
+    private bool WheelieHold()
+    {
+        var angle = bike!.Wheelie;
+        if (angle > WheelieHigh) wheelieRising = false;
+        else if (angle < WheelieLow) wheelieRising = true;
+        return wheelieRising;
+    }
+
+    /// <summary>Nose-down pitch at which the bot eases off the brake in an endo, so it never goes over the bars.</summary>
+    private const float EndoPitch = 14f;
+
+    /// <summary>Brakes until the rear lifts, then only while the nose is not too far down.</summary>
+    private bool EndoBrake()
+    {
+        if (bike!.mytime2 == 0f) return true;
+        var pitch = bike.Transform.EulerAngles.X;
+        if (pitch > 180f) pitch -= 360f;
+        return pitch < EndoPitch;
+    }
+
+    /// <summary>The speed value to meet a hazard at, from some way before it.</summary>
+    private float HazardSpeed(CourseHazard hazard)
+    {
+        var to = MathF.Max(0f, hazard.Start - Progress);
+        var meet = hazard.Kind switch
+        {
+            CourseHazardKind.Lava => 75f,
+            CourseHazardKind.Drift => 55f,
+            CourseHazardKind.BlueLava => 30f,
+            CourseHazardKind.Barrier => 60f,
+            CourseHazardKind.Narrow => 70f,
+            CourseHazardKind.Ramp => 80f,
+            CourseHazardKind.Gap => 95f,
+            _ => CruiseSpeed,
+        };
+        // Slows down gently on the way, as far ahead as a calm brake needs.
+        var metresPerSecond = meet / BikeControl.SpeedFactor;
+        return MathF.Sqrt(metresPerSecond * metresPerSecond + 2f * BrakeDecel * to) * BikeControl.SpeedFactor;
+    }
+}
