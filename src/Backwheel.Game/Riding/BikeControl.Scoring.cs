@@ -14,10 +14,10 @@ public sealed partial class BikeControl
     private const float TailScratchAngle = 80f;
 
     /// <summary>At or below this angle a wheelie is over.</summary>
-    private const float WheelieEndAngle = 10f;
+    public const float WheelieEndAngle = 10f;
 
     /// <summary>Above this angle the stunt button is offered during a wheelie.</summary>
-    private const float StuntOfferAngle = 30f;
+    public const float StuntOfferAngle = 30f;
 
     /// <summary>A wheelie this long is not believed and not paid.</summary>
     private const float LongestPaidWheelie = 500000f;

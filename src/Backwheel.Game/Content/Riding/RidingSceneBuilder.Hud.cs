@@ -25,6 +25,7 @@ public sealed partial class RidingSceneBuilder
         UiParts.Label(scene, canvas, "timeattacktext", new Vector2(0f, 316f), new Vector2(600f, 52f), 40f, TextAlignment.MiddleCenter);
         UiParts.Label(scene, canvas, "current wheelie", new Vector2(0f, 252f), new Vector2(760f, 56f), 42f, TextAlignment.MiddleCenter, Gold);
         AddTachometer();
+        AddWheelieMeter();
     }
 
     private void AddTachometer()

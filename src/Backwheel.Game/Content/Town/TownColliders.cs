@@ -10,6 +10,16 @@ namespace Backwheel.Game.Content.Town;
 /// </summary>
 public sealed class TownColliders
 {
+    /// <summary>
+    /// How far a solid that stands on the ground reaches below it. A box that stopped at the street
+    /// would let a bike that hits its wall at speed (a metre deep in one step) leave it the short way,
+    /// down through the street, and fall out of the world; with a footing the way out is sideways.
+    /// </summary>
+    public const float Footing = 3f;
+
+    /// <summary>A solid whose bottom is this close to the ground stands on it.</summary>
+    private const float StandingTolerance = 0.05f;
+
     private readonly Dictionary<string, (List<Vector3> Vertices, List<int> Indices)> meshes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<(Vector3 Center, Vector3 Size)>> boxes = new(StringComparer.Ordinal);
 
@@ -44,11 +54,20 @@ public sealed class TownColliders
     /// <summary>A solid box that makes the rider fall ("este").</summary>
     public void AddObstacle(Vector3 center, Vector3 size) => AddBox(TownTags.Obstacle, center, size);
 
-    /// <summary>A solid box with its own tag (fences and bales that only knock, tagged "Untagged").</summary>
+    /// <summary>A solid box with its own tag (fences and bales that only knock, tagged "Untagged"); one standing on the ground gets a footing below it.</summary>
     public void AddBox(string tag, Vector3 center, Vector3 size)
     {
         if (!boxes.TryGetValue(tag, out var list)) boxes[tag] = list = new();
-        list.Add((center, size));
+        list.Add(WithFooting(center, size));
+    }
+
+    private static (Vector3 Center, Vector3 Size) WithFooting(Vector3 center, Vector3 size)
+    {
+        var bottom = center.Y - size.Y / 2f;
+        if (bottom > TownPlan.Ground + StandingTolerance) return (center, size);
+        var top = center.Y + size.Y / 2f;
+        var footed = MathF.Min(bottom, TownPlan.Ground - Footing);
+        return (center with { Y = (top + footed) / 2f }, size with { Y = top - footed });
     }
 
     /// <summary>Creates the collider objects under the parent, shifted by the offset; obstacles go on the layer given.</summary>
