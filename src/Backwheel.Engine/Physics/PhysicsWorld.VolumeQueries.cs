@@ -4,7 +4,7 @@ using Jitter2.Collision;
 namespace Backwheel.Engine.Physics;
 
 // Queries with volume: a sphere swept along a line (what a camera needs to stay clear of walls)
-// and the collider a point lies inside. They share the ray casts' layer and trigger filter.
+// and the collider a point or a ball overlaps. They share the ray casts' layer and trigger filter.
 public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.SweepCastFilterPre sweepPreFilter;
@@ -42,15 +42,26 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A collider of the masked layers that contains the point, or null when the point is in the open.</summary>
-    public Collider? OverlapPoint(Vector3 point, int layerMask, bool includeTriggers = false)
+    public Collider? OverlapPoint(Vector3 point, int layerMask, bool includeTriggers = false) =>
+        Overlap(point, 0f, layerMask, includeTriggers);
+
+    /// <summary>A collider of the masked layers that the ball touches or holds, or null when the ball is in the open.</summary>
+    public Collider? OverlapSphere(Vector3 centre, float radius, int layerMask, bool includeTriggers = false) =>
+        float.IsFinite(radius) && radius > 0f ? Overlap(centre, radius, layerMask, includeTriggers) : null;
+
+    private Collider? Overlap(Vector3 centre, float radius, int layerMask, bool includeTriggers)
     {
-        if (!PhysicsMath.IsFinite(point)) return null;
+        if (!PhysicsMath.IsFinite(centre)) return null;
         rayMask = layerMask;
         rayTriggers = includeTriggers;
         rayIgnored = null;
-        // With no distance allowed only a shape the point lies in can answer (Jitter2 reports it at distance 0).
-        var found = world.DynamicTree.FindNearestPoint(point.ToJitter(), 0f, nearestPreFilter, null,
-            out var proxy, out _, out _, out _, out var distance);
+        // With no gap allowed only a shape the query overlaps can answer (Jitter2 reports it at distance 0).
+        var jCentre = centre.ToJitter();
+        IDynamicTreeProxy? proxy;
+        float distance;
+        var found = radius > 0f
+            ? world.DynamicTree.FindNearestSphere(radius, jCentre, 0f, nearestPreFilter, null, out proxy, out _, out _, out _, out distance)
+            : world.DynamicTree.FindNearestPoint(jCentre, 0f, nearestPreFilter, null, out proxy, out _, out _, out _, out distance);
         return found && distance <= 0f && proxy is IColliderShape shape ? shape.Owner : null;
     }
 }

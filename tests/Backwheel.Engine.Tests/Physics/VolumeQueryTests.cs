@@ -100,31 +100,35 @@ public sealed class VolumeQueryTests
         Assert.False(physics.SphereCast(new Vector3(float.NaN, 0f, 0f), 0.3f, Vector3.UnitZ, 10f, PhysicsWorld.AllLayers, out _));
     }
 
-    public static readonly TheoryData<string, Vector3, int, bool, string?> Points = new()
+    public static readonly TheoryData<string, Vector3, float, int, bool, string?> Overlaps = new()
     {
-        // name, point, mask, triggers, the collider it lies in
-        { "in the wall", new(0.4f, 1.4f, 5.4f), PhysicsWorld.AllLayers, false, "wall" },
-        { "just outside the wall", new(0f, 1f, 4.45f), PhysicsWorld.AllLayers, false, null },
-        { "in the open", new(0f, 3f, 0f), PhysicsWorld.AllLayers, false, null },
-        { "in the wall, its layer masked out", new(0f, 1f, 5f), ~(1 << WallLayer), false, null },
-        { "in a turned box, along its length", new(11.2f, 1f, -1.2f), PhysicsWorld.AllLayers, false, "turned" },
-        { "inside the turned box's bounds but beside it", new(11.2f, 1f, 1.2f), PhysicsWorld.AllLayers, false, null },
-        { "in the ball on its body", new(0.3f, 1.2f, -5f), PhysicsWorld.AllLayers, false, "ball" },
-        { "in a trigger zone unasked", new(-3f, 1f, 2f), PhysicsWorld.AllLayers, false, null },
-        { "in a trigger zone when asked", new(-3f, 1f, 2f), PhysicsWorld.AllLayers, true, "zone" },
-        { "under the ground's top face", new(50f, -0.2f, 50f), PhysicsWorld.AllLayers, false, "ground" },
-        { "beside the flat roof, which has no inside", new(-25f, 4.01f, 0f), PhysicsWorld.AllLayers, false, null },
+        // name, centre, radius (0: a point), mask, triggers, the collider it overlaps
+        { "a point in the wall", new(0.4f, 1.4f, 5.4f), 0f, PhysicsWorld.AllLayers, false, "wall" },
+        { "a point just outside the wall", new(0f, 1f, 4.45f), 0f, PhysicsWorld.AllLayers, false, null },
+        { "a point in the open", new(0f, 3f, 0f), 0f, PhysicsWorld.AllLayers, false, null },
+        { "a point in the wall, its layer masked out", new(0f, 1f, 5f), 0f, ~(1 << WallLayer), false, null },
+        { "a point in a turned box, along its length", new(11.2f, 1f, -1.2f), 0f, PhysicsWorld.AllLayers, false, "turned" },
+        { "a point inside the turned box's bounds but beside it", new(11.2f, 1f, 1.2f), 0f, PhysicsWorld.AllLayers, false, null },
+        { "a point in the ball on its body", new(0.3f, 1.2f, -5f), 0f, PhysicsWorld.AllLayers, false, "ball" },
+        { "a point in a trigger zone unasked", new(-3f, 1f, 2f), 0f, PhysicsWorld.AllLayers, false, null },
+        { "a point in a trigger zone when asked", new(-3f, 1f, 2f), 0f, PhysicsWorld.AllLayers, true, "zone" },
+        { "a point under the ground's top face", new(50f, -0.2f, 50f), 0f, PhysicsWorld.AllLayers, false, "ground" },
+        { "a point beside the flat roof, which has no inside", new(-25f, 4.01f, 0f), 0f, PhysicsWorld.AllLayers, false, null },
+        { "a ball short of the wall's face", new(0f, 1f, 4.2f), 0.25f, PhysicsWorld.AllLayers, false, null },
+        { "a ball reaching the wall's face", new(0f, 1f, 4.2f), 0.35f, PhysicsWorld.AllLayers, false, "wall" },
+        { "a ball across the flat roof", new(-25f, 4.1f, 0f), 0.2f, PhysicsWorld.AllLayers, false, "roof" },
+        { "a ball beside the pillar, its layer masked out", new(3.3f, 1f, 5f), 0.3f, ~(1 << WallLayer), false, null },
     };
 
     [Theory]
-    [MemberData(nameof(Points))]
-    public void A_point_reports_the_collider_it_lies_in(string name, Vector3 point, int mask, bool triggers, string? inside)
+    [MemberData(nameof(Overlaps))]
+    public void A_point_or_a_ball_reports_the_collider_it_overlaps(string name, Vector3 centre, float radius, int mask, bool triggers, string? overlaps)
     {
         using var host = World();
         var physics = host.Host.GetSystem<PhysicsWorld>();
 
-        var collider = physics.OverlapPoint(point, mask, triggers);
+        var collider = radius > 0f ? physics.OverlapSphere(centre, radius, mask, triggers) : physics.OverlapPoint(centre, mask, triggers);
 
-        Assert.True(inside == collider?.GameObject.Name, $"{name}: {collider?.GameObject.Name ?? "nothing"}");
+        Assert.True(overlaps == collider?.GameObject.Name, $"{name}: {collider?.GameObject.Name ?? "nothing"}");
     }
 }
