@@ -29,6 +29,7 @@ public sealed partial class BikeCamera
     [NonSerialized] private float sightPullIn;
     [NonSerialized] private float sightPullInVelocity;
 
+    /// <summary>What draws the picture on this object (none in some test scenes), found at start.</summary>
     [NonSerialized] private Engine.Rendering.Camera? view;
     [NonSerialized] private float configuredNearClip = -1f;
 
@@ -93,7 +94,6 @@ public sealed partial class BikeCamera
     /// <summary>Draws from the eye given, or from the camera object itself with zero.</summary>
     private void DrawFrom(Vector3 offset)
     {
-        view ??= GetComponent<Engine.Rendering.Camera>();
         if (view is null) return;
         view.ViewOffset = offset;
         FitNearClip(view);
