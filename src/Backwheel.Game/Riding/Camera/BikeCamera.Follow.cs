@@ -14,6 +14,10 @@ public sealed partial class BikeCamera
     [NonSerialized] private Vector3 crashPosition;
     [NonSerialized] private bool watchingCrash;
 
+    /// <summary>Where this camera last put itself, so that a fall holds that spot whatever else moved the object since.</summary>
+    [NonSerialized] private Vector3 placedPosition;
+    [NonSerialized] private bool placed;
+
     protected override void OnLateFrame()
     {
         if (!HasTarget) return;
@@ -31,15 +35,16 @@ public sealed partial class BikeCamera
         watchingCrash = false;
         if (Switch >= 1 && Switch <= cameraSwitchView.Count) FollowFromViewpoint(cameraSwitchView[Switch - 1]);
         else FollowFromBehind();
+        placedPosition = Transform.Position;
+        placed = true;
     }
 
     private void WatchCrash()
     {
         if (!watchingCrash)
         {
-            // Other followers on this object may move it during the frame; the fall keeps this spot.
             watchingCrash = true;
-            crashPosition = Transform.Position;
+            crashPosition = placed ? placedPosition : Transform.Position;
             ShowRider(true);
         }
         // The object holds the spot (the rider's fly distance is measured from it); the view may stand in front of it.
