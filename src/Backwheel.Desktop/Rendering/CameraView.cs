@@ -10,7 +10,7 @@ internal readonly struct CameraView
     public CameraView(EngineCamera camera)
     {
         var transform = camera.Transform;
-        Position = transform.Position;
+        Position = camera.ViewPosition;
         Forward = transform.Forward;
         Right = transform.Right;
         Up = transform.Up;

@@ -39,6 +39,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         world.NarrowPhaseFilter = contactFilter;
         beginCollide = OnBeginCollide;
         rayPreFilter = RayPreFilter;
+        sweepPreFilter = RayPreFilter;
+        nearestPreFilter = RayPreFilter;
         Physics2D = new Physics2D.PhysicsWorld2D(this);
     }
 

@@ -29,6 +29,16 @@ public sealed class Camera : Component
 
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// Where the picture is taken from, relative to the object's position in world axes; zero
+    /// draws from the object itself. Lets a camera whose object must stay put (a mark that other
+    /// rules measure from) look from a clear spot nearby.
+    /// </summary>
+    [field: NonSerialized] public Vector3 ViewOffset { get; set; }
+
+    /// <summary>The eye the picture is drawn from: the object's position moved by <see cref="ViewOffset"/>.</summary>
+    public Vector3 ViewPosition => Transform.Position + ViewOffset;
+
     /// <summary>Kept for the game's settings; objects outside the view are culled either way.</summary>
     public bool UseOcclusionCulling { get; set; } = true;
 
@@ -40,7 +50,7 @@ public sealed class Camera : Component
     /// <summary>World point to viewport: x and y 0..1 from the bottom left, z the distance in front.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var local = Vector3.Transform(world - ViewPosition, Quaternion.Inverse(Transform.Rotation));
         float halfHeight, halfWidth;
         if (Orthographic)
         {
@@ -70,11 +80,11 @@ public sealed class Camera : Component
         if (Orthographic)
         {
             var offset = new Vector3(x * OrthographicSize * Aspect, y * OrthographicSize, 0f);
-            return (Transform.Position + Vector3.Transform(offset, rotation), Transform.Forward);
+            return (ViewPosition + Vector3.Transform(offset, rotation), Transform.Forward);
         }
         var halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
         var direction = Vector3.Normalize(new Vector3(x * halfHeight * Aspect, y * halfHeight, 1f));
-        return (Transform.Position, Vector3.Transform(direction, rotation));
+        return (ViewPosition, Vector3.Transform(direction, rotation));
     }
 
     protected override void OnEnable() => RenderRegistry.Add(Host.GetSystem<RenderRegistry>().Cameras, this);

@@ -1,5 +1,6 @@
 using Backwheel.Engine.Input;
 using Backwheel.Engine.UI;
+using Backwheel.Game.Content.Riding;
 using Backwheel.Game.Levels;
 using Backwheel.Game.Riding.Camera;
 
@@ -53,7 +54,7 @@ public sealed class HelperTests
     public void Remove_all_wipes_the_saved_game()
     {
         using var ride = new RidingSceneFixture(store: s => s.SetInt("coins", 900));
-        ride.Get<kameraseuraa>("Main Camera").removeall();
+        ride.Get<kameraseuraa>(RidingSceneBuilder.FollowerName).removeall();
         Assert.False(ride.Host.Store.HasKey("coins"));
         Assert.False(ride.Host.Store.HasKey("maa"));
     }

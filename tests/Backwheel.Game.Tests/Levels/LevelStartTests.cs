@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backwheel.Engine.Rendering;
 using Backwheel.Engine.UI;
+using Backwheel.Game.Content.Riding;
 using Backwheel.Game.Levels;
 using Backwheel.Game.Riding.Camera;
 
@@ -42,7 +43,9 @@ public sealed class LevelStartTests
         using var ride = new RidingSceneFixture();
         var camera = ride.Get("Main Camera");
         Assert.NotNull(camera.GetComponent<BikeCamera>());
-        Assert.NotNull(camera.GetComponent<kameraseuraa>());
+        // The follower moves its own object; on the camera it would drag the view after a fall.
+        Assert.Null(camera.GetComponent<kameraseuraa>());
+        Assert.NotNull(ride.Get(RidingSceneBuilder.FollowerName).GetComponent<kameraseuraa>());
         Assert.NotNull(camera.GetComponent<Game.Riding.gyro>());
         Assert.Equal("direction arrow", camera.Transform.GetChild(0).GameObject.Name);
         Assert.NotNull(ride.Get("Directional Light").Transform.GetChild(0).GameObject.GetComponent<Light>());

@@ -22,6 +22,9 @@ public sealed partial class RidingSceneBuilder
     public const int Index = 1;
     public const string Name = "riding";
 
+    /// <summary>The object of the bike follower (<see cref="kameraseuraa"/>), which also takes the quit keys.</summary>
+    public const string FollowerName = "bike follower";
+
     /// <summary>
     /// How high above the road a bike is placed: about where it rests on its springs. Dropped from
     /// higher, the landing counts as speed, the push force rolls the bike off while it is still in
@@ -124,9 +127,22 @@ public sealed partial class RidingSceneBuilder
         camera = cameraObject.AddComponent<BikeCamera>();
         camera.lineOfSightMask = 1 << TownTags.WorldLayer;
         cameraObject.AddComponent<gyro>();
-        cameraObject.AddComponent<kameraseuraa>();
         cameraObject.AddComponent<DesktopControls>();
         AddDirectionArrow(cameraObject);
+        AddFollower();
+    }
+
+    /// <summary>
+    /// The follower keeps its object at a fixed offset from the bike, so it has an object of its own:
+    /// on the camera it moved the camera every frame before the chase view put it back, and after a
+    /// fall the camera would have stood where the follower left it, often inside a building, with
+    /// the rider's fly distance measured from there.
+    /// </summary>
+    private void AddFollower()
+    {
+        var follower = scene.Create(FollowerName);
+        follower.Transform.Position = SpawnPlace + new Vector3(1f, 2f, -6f);
+        follower.AddComponent<kameraseuraa>();
     }
 
     /// <summary>The camera's first child: an arrow ahead of the view that modes point at their goal.</summary>

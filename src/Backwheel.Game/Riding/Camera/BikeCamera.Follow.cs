@@ -14,6 +14,10 @@ public sealed partial class BikeCamera
     [NonSerialized] private Vector3 crashPosition;
     [NonSerialized] private bool watchingCrash;
 
+    /// <summary>Where this camera last put itself, so that a fall holds that spot whatever else moved the object since.</summary>
+    [NonSerialized] private Vector3 placedPosition;
+    [NonSerialized] private bool placed;
+
     protected override void OnLateFrame()
     {
         if (!HasTarget) return;
@@ -31,23 +35,33 @@ public sealed partial class BikeCamera
         watchingCrash = false;
         if (Switch >= 1 && Switch <= cameraSwitchView.Count) FollowFromViewpoint(cameraSwitchView[Switch - 1]);
         else FollowFromBehind();
+        placedPosition = Transform.Position;
+        placed = true;
     }
 
     private void WatchCrash()
     {
         if (!watchingCrash)
         {
-            // Other followers on this object may move it during the frame; the fall keeps this spot.
             watchingCrash = true;
-            crashPosition = Transform.Position;
+            crashPosition = placed ? placedPosition : Transform.Position;
             ShowRider(true);
         }
+        // The object holds the spot (the rider's fly distance is measured from it); the view may stand in front of it.
         Transform.Position = crashPosition;
-        if (BikerMan is not null && !BikerMan.IsRemoved) Transform.LookAt(BikerMan.Transform.Position);
+        var eye = CrashEye(crashPosition);
+        DrawFrom(eye - crashPosition);
+        if (BikerMan is not null && !BikerMan.IsRemoved)
+        {
+            var towardsRider = BikerMan.Transform.Position - eye;
+            if (towardsRider.LengthSquared() > 1e-12f) Transform.Rotation = Rotations.LookRotation(towardsRider, Vector3.UnitY);
+        }
     }
 
     private void FollowFromViewpoint(Engine.Core.GameObject viewpoint)
     {
+        StartSightLine(SightLine.None);
+        DrawFrom(Vector3.Zero);
         var bike = target!.Transform;
         var point = viewpoint.Transform;
         Transform.Position = point.Position;
@@ -69,18 +83,18 @@ public sealed partial class BikeCamera
     {
         var bike = target!.Transform;
         var yaw = GameMath.SmoothDampAngle(Transform.EulerAngles.Y, bike.EulerAngles.Y, ref yVelocity, smooth, Time.DeltaTime);
-        var lookPoint = bike.Position + new Vector3(0f, height, 0f);
-        var reach = distance;
-        if (lineOfSightMask != 0 && Physics.Raycast(lookPoint, direction, distance, lineOfSightMask, out var hit)) reach = hit.Distance;
-
+        DrawFrom(Vector3.Zero);
         if (mirror == 1)
         {
+            // Looking back from ahead of the bike: the line runs forwards from above the bike.
+            var above = bike.Position + new Vector3(0f, 2f * height, 0f);
             Transform.LocalEulerAngles = bike.LocalEulerAngles + LookBackTurn;
-            Transform.Position = bike.Position + new Vector3(0f, 2f * height, 0f) - reach * direction;
+            Transform.Position = above - ClearReach(SightLine.LookBack, above, -direction, distance) * direction;
             return;
         }
+        var lookPoint = bike.Position + new Vector3(0f, height, 0f);
         Transform.EulerAngles = new Vector3(Angle, yaw, 0f);
         direction = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
-        Transform.Position = lookPoint + reach * direction;
+        Transform.Position = lookPoint + ClearReach(SightLine.Chase, lookPoint, direction, distance) * direction;
     }
 }

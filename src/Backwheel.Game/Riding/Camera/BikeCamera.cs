@@ -80,6 +80,7 @@ public sealed partial class BikeCamera : Component
     protected override void OnStart()
     {
         if (Store.GetInt("ismails") == 1) ismails = 1;
+        view = GetComponent<Engine.Rendering.Camera>();
         GameObject.SendMessage("findparts");
     }
 
