@@ -59,7 +59,7 @@ public sealed partial class DesktopControls
         var panel = Scene.Create(HelpObjectName, canvas);
         panel.Transform.LocalPosition = HiddenPlace;
         var tableHeight = HelpRows.Length * HelpRowHeight;
-        var height = tableHeight + 100f;
+        var height = tableHeight + 84f;
         var background = HelpLabel(panel, "controlshelpbackground", new Vector2(0f, HelpCentreY), new Vector2(HelpWidth, height));
         var image = background.AddComponent<Image>();
         image.Color = new Color(0.06f, 0.07f, 0.1f, 0.92f);

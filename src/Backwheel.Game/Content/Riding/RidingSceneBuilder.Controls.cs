@@ -43,7 +43,7 @@ public sealed partial class RidingSceneBuilder
     /// <summary>View, look back and upright: a row at the bottom centre, below the reward notices.</summary>
     private void AddCameraButtons(BikeCamera bikeCamera)
     {
-        var size = new Vector2(120f, 40f);
+        var size = new Vector2(132f, 40f);
         var y = EdgeMargin + size.Y / 2f;
         var step = size.X + Gap;
         var bottom = UiRect.Bottom;

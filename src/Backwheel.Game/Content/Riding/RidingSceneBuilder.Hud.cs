@@ -46,6 +46,8 @@ public sealed partial class RidingSceneBuilder
         hud = UiParts.Layer(scene, canvas, HudLayerName);
         // A shown menu hides this layer; the coin box and the texts above the bike stay.
         UiGroup.Of(hud);
+        // The veil comes between: over the hidden layer, under the texts that stay with a menu.
+        AddMenuDim();
         AddCoinBox();
         var topLeft = UiRect.TopLeft;
         UiParts.Anchor(UiParts.Label(scene, hud, "lap record", new Vector2(EdgeMargin, -68f), new Vector2(300f, 30f), 22f, TextAlignment.MiddleLeft), topLeft);

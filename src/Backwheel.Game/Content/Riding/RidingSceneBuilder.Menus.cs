@@ -19,7 +19,6 @@ public sealed partial class RidingSceneBuilder
 
     private void AddMenus()
     {
-        AddMenuDim();
         var menu = scene.Create("gamemenu", canvas);
         menu.Transform.LocalPosition = new Vector3(Hidden, 0f, 0f);
         // The children keep their order: the seventh is the way back into the ride. MenuLayout places them.

@@ -61,8 +61,8 @@ public static class RidingTemplates
         label.Transform.SetParent(help.Transform, keepWorldPose: false);
         var text = label.AddComponent<Text>();
         text.Value = "Hold THROTTLE (W) to ride, tilt with A and D.\nHold WHEELIE (Space) at speed to lift the front wheel.\nLonger wheelies pay more coins.\nF1 shows every key.";
-        text.FontSize = 24f;
-        text.Size = new Vector2(590f, 120f);
+        text.FontSize = 22f;
+        text.Size = new Vector2(596f, 120f);
         text.Color = Color.White;
         help.AddComponent<TimedOverlay>().lifetime = 9f;
         help.AddComponent<UiGroup>();
