@@ -33,7 +33,7 @@ public static class RidingSoundObjects
         var library = scene.Host.GetSystem<SoundLibrary>();
         AddEffects(scene, library);
         // The gauge belongs to the HUD's layer that a menu hides; the mute button stays usable.
-        AddTurbo(scene, canvas.Transform.FindChild("hud")?.GameObject ?? canvas, library);
+        AddTurbo(scene, canvas.Transform.FindChild(Riding.RidingSceneBuilder.HudLayerName)?.GameObject ?? canvas, library);
         AddMusic(scene, library);
         AddFire(scene, library);
         AddMuteButton(scene, canvas);
