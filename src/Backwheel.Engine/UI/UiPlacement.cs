@@ -72,10 +72,10 @@ public readonly struct UiPlacement
         return n.X >= 0f && n.X <= 1f && n.Y >= 0f && n.Y <= 1f;
     }
 
-    /// <summary>The placement of a child at this local offset from this element's centre.</summary>
-    public UiPlacement Child(Vector2 localOffset, float rotationRadians, Vector2 scale, Vector2 size, Vector2 pivot)
+    /// <summary>The placement of a child at this local offset from the anchor point of this element's rectangle.</summary>
+    public UiPlacement Child(Vector2 localOffset, float rotationRadians, Vector2 scale, Vector2 size, Vector2 pivot, Vector2 anchor)
     {
-        var centreOffset = new Vector2((0.5f - Pivot.X) * Size.X, (0.5f - Pivot.Y) * Size.Y) + localOffset;
+        var centreOffset = new Vector2((anchor.X - Pivot.X) * Size.X, (anchor.Y - Pivot.Y) * Size.Y) + localOffset;
         var origin = Origin + AxisX * centreOffset.X + AxisY * centreOffset.Y;
         var axisX = AxisX;
         var axisY = AxisY;

@@ -5,8 +5,8 @@ namespace Backwheel.Engine.UI;
 
 /// <summary>
 /// Walks a canvas's tree in drawing order, working out each object's place on screen. Inactive
-/// objects and whole subtrees far outside the screen or their scroll view (windows hidden at
-/// x = 9990, rows scrolled away) are skipped without visiting anything below them.
+/// objects, hidden groups and whole subtrees far outside the screen or their scroll view (windows
+/// hidden at x = 9990, rows scrolled away) are skipped without visiting anything below them.
 /// </summary>
 public static class UiTraversal
 {
@@ -54,7 +54,7 @@ public static class UiTraversal
     private static int WalkChild(Transform transform, in UiPlacement parent, Vector4 clip, float scale, IUiVisitor visitor)
     {
         var gameObject = transform.GameObject;
-        if (!gameObject.ActiveSelf || gameObject.IsRemoved) return 0;
+        if (!gameObject.ActiveSelf || gameObject.IsRemoved || UiGroup.HidesSubtree(gameObject)) return 0;
         var placement = PlaceChild(transform, parent);
         if (IsFarOutside(placement, clip, scale)) return 0;
         visitor.Visit(gameObject, placement, clip);
@@ -74,11 +74,12 @@ public static class UiTraversal
     private static UiPlacement PlaceChild(Transform transform, in UiPlacement parent)
     {
         var rect = transform.GameObject.GetComponent<UiRect>();
-        var size = rect?.Size ?? Vector2.Zero;
-        var pivot = rect?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var size = rect is null ? Vector2.Zero : rect.FillParent ? parent.Size : rect.Size;
+        var pivot = rect?.Pivot ?? UiRect.Center;
+        var anchor = rect?.Anchor ?? UiRect.Center;
         var position = transform.LocalPosition;
         var scale = transform.LocalScale;
-        return parent.Child(new Vector2(position.X, position.Y), TurnAboutZ(transform.LocalRotation), new Vector2(scale.X, scale.Y), size, pivot);
+        return parent.Child(new Vector2(position.X, position.Y), TurnAboutZ(transform.LocalRotation), new Vector2(scale.X, scale.Y), size, pivot, anchor);
     }
 
     /// <summary>The turn about the z axis, in radians, counter-clockwise on screen.</summary>

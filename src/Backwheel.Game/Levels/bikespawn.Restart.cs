@@ -46,6 +46,7 @@ public sealed partial class bikespawn
         SetText(Required("lap record"), "");
         SetText(Required("timeattacktext"), "");
         SetText(Required("current wheelie"), "");
+        SetText(Find(Riding.BikeControl.CrashHintName), "");
 
         if (BikeTemplateTable.IsValid(moponumero)) PlaceBike();
         cameraObject.SendMessage("findparts2");

@@ -106,10 +106,18 @@ public sealed partial class BikeControl
         if (MathF.Abs(hit.SidewaysSlip) > LooseSurfaceSlip && speed > LooseSurfaceSpeed) Fall();
     }
 
+    /// <summary>The HUD text that shows why a fall happened and how to pass next time.</summary>
+    public const string CrashHintName = "crashhint";
+
+    /// <summary>
+    /// A fall with a hint of how to pass: the hint has a text of its own above "current wheelie",
+    /// which from the fall on shows the fly distance every frame and would overwrite it at once.
+    /// </summary>
     private void FallWithText(string text)
     {
         Fall();
-        SetCurrentWheelieText(text);
+        if (Find(CrashHintName)?.GetComponent<Engine.UI.Text>() is { } hint) hint.Value = text;
+        else SetCurrentWheelieText(text);
     }
 
     partial void StepWheelieCrash()

@@ -11,20 +11,35 @@ public sealed partial class DesktopControls
     public const string HelpObjectName = "controlshelp";
     public const string HelpTextName = "controlshelptext";
 
-    /// <summary>The bindings as the overlay lists them, one per line.</summary>
-    public const string HelpText =
-        "Controls\n" +
-        "W / Up  or  right trigger: throttle\n" +
-        "S / Down  or  left trigger: back pedal (brake, reverse)\n" +
-        "Space  or  A: wheelie (lean back)\n" +
-        "Left Shift  or  B: lean forward (endo, drift)\n" +
-        "E  or  X: stunt (hold during a wheelie)\n" +
-        "A / D, Left / Right  or  left stick: tilt (steer)\n" +
-        "Page Up / Page Down  or  bumpers: gears (manual gears)\n" +
-        "C  or  Y: camera view     V: look back (hold)\n" +
-        "R: set the bike upright\n" +
-        "F2: on-screen buttons (auto, always, never)\n" +
-        "Escape: pause, back     Ctrl+Q: quit     F1: this help";
+    /// <summary>The bindings as the help lists them: the keys (and gamepad buttons), and what they do.</summary>
+    public static readonly (string Keys, string Action)[] HelpRows =
+    [
+        ("W / Up  or  right trigger", "throttle"),
+        ("S / Down  or  left trigger", "back pedal (brake, reverse)"),
+        ("Space  or  A", "wheelie (lean back)"),
+        ("Left Shift  or  B", "lean forward (endo, drift)"),
+        ("E  or  X", "stunt (hold during a wheelie)"),
+        ("A / D, Left / Right  or  left stick", "tilt (steer)"),
+        ("Page Up / Page Down  or  bumpers", "gears (manual gears)"),
+        ("C  or  Y", "camera view"),
+        ("V", "look back (hold)"),
+        ("R", "set the bike upright"),
+        ("F2", "on-screen buttons (auto, always, never)"),
+        ("Escape", "pause; again: continue, or close"),
+        ("Ctrl+Q", "quit"),
+        ("F1", "this help"),
+    ];
+
+    /// <summary>The bindings one per line, "keys: action", under the title.</summary>
+    public static readonly string HelpText = "Controls\n" + string.Join("\n", Array.ConvertAll(HelpRows, row => row.Keys + ": " + row.Action));
+
+    private const float HelpRowHeight = 26f;
+    private const float HelpFontSize = 20f;
+    private const float HelpWidth = 860f;
+    private const float HelpKeysWidth = 360f;
+
+    /// <summary>The panel's centre: below the texts above the bike, like the other windows.</summary>
+    private const float HelpCentreY = -80f;
 
     private static readonly Vector3 HiddenPlace = new(9990f, 0f, 0f);
 
@@ -39,22 +54,52 @@ public sealed partial class DesktopControls
         help = canvas.Transform.FindChild(HelpObjectName)?.GameObject ?? BuildHelp(canvas);
     }
 
+    /// <summary>A panel of its own: the title, then a table of keys (right-aligned) and actions (left-aligned).</summary>
     private GameObject BuildHelp(GameObject canvas)
     {
         var panel = Scene.Create(HelpObjectName, canvas);
         panel.Transform.LocalPosition = HiddenPlace;
-        var background = panel.AddComponent<Image>();
-        background.Color = new Color(0f, 0f, 0f, 0.75f);
-        background.RaycastTarget = false;
-        background.Size = new Vector2(760f, 460f);
-        var label = Scene.Create(HelpTextName, panel);
-        var text = label.AddComponent<Text>();
-        text.Value = HelpText;
-        text.FontSize = 24f;
-        text.Alignment = TextAlignment.MiddleLeft;
-        text.Size = new Vector2(720f, 430f);
+        var tableHeight = HelpRows.Length * HelpRowHeight;
+        var height = tableHeight + 84f;
+        var background = HelpLabel(panel, "controlshelpbackground", new Vector2(0f, HelpCentreY), new Vector2(HelpWidth, height));
+        var image = background.AddComponent<Image>();
+        image.Color = new Color(0.06f, 0.07f, 0.1f, 0.92f);
+        image.CornerRadius = 18f;
+        image.RaycastTarget = false;
+        var top = HelpCentreY + height / 2f;
+        AddHelpText(HelpLabel(panel, HelpTextName, new Vector2(0f, top - 36f), new Vector2(HelpWidth - 40f, 36f)), "Controls", 30f, TextAlignment.MiddleCenter);
+        var tableCentre = top - 64f - tableHeight / 2f;
+        var gutter = 24f;
+        var keysX = -HelpWidth / 2f + 20f + HelpKeysWidth / 2f;
+        var actionsWidth = HelpWidth - 40f - HelpKeysWidth - gutter;
+        var actionsX = keysX + HelpKeysWidth / 2f + gutter + actionsWidth / 2f;
+        var keys = HelpLabel(panel, "controlshelpkeys", new Vector2(keysX, tableCentre), new Vector2(HelpKeysWidth, tableHeight));
+        var actions = HelpLabel(panel, "controlshelpactions", new Vector2(actionsX, tableCentre), new Vector2(actionsWidth, tableHeight));
+        AddHelpText(keys, Column(row => row.Keys), HelpFontSize, TextAlignment.MiddleRight).Color = new Color(1f, 0.85f, 0.2f);
+        AddHelpText(actions, Column(row => row.Action), HelpFontSize, TextAlignment.MiddleLeft);
         return panel;
     }
+
+    private GameObject HelpLabel(GameObject panel, string name, Vector2 at, Vector2 size)
+    {
+        var holder = Scene.Create(name, panel);
+        holder.Transform.LocalPosition = new Vector3(at, 0f);
+        UiRect.Of(holder).Size = size;
+        return holder;
+    }
+
+    private static Text AddHelpText(GameObject holder, string value, float fontSize, TextAlignment alignment)
+    {
+        var text = holder.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Wrap = false;
+        text.LineSpacing = HelpRowHeight / fontSize;
+        return text;
+    }
+
+    private static string Column(Func<(string Keys, string Action), string> cell) => string.Join("\n", Array.ConvertAll(HelpRows, row => cell(row)));
 
     private void ToggleHelp()
     {

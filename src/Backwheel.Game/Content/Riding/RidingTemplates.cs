@@ -21,12 +21,15 @@ public static class RidingTemplates
     {
         var notice = new GameObject(LevelPlaces.Notice);
         var text = notice.AddComponent<Text>();
-        text.Size = new Vector2(900f, 80f);
-        text.FontSize = 40f;
+        // One line high: the lap notice's two lines overflow its row evenly, as its row leaves room for.
+        text.Size = new Vector2(560f, 36f);
+        text.FontSize = 30f;
         text.Color = new Color(1f, 0.88f, 0.25f);
         text.Shadow = true;
         text.Alignment = TextAlignment.MiddleCenter;
         notice.AddComponent<coinprefab>();
+        // A layer of the HUD: hidden while a menu shows.
+        notice.AddComponent<UiGroup>();
         return notice;
     }
 
@@ -34,7 +37,7 @@ public static class RidingTemplates
     {
         var loading = new GameObject(LevelPlaces.LoadingIcon);
         var cover = loading.AddComponent<Image>();
-        cover.Size = new Vector2(4000f, 4000f);
+        cover.Rect.FillParent = true;
         cover.Color = new Color(0.03f, 0.04f, 0.06f, 0.8f);
         var label = new GameObject("loading text");
         label.Transform.SetParent(loading.Transform, keepWorldPose: false);
@@ -50,7 +53,7 @@ public static class RidingTemplates
     {
         var help = new GameObject(LevelPlaces.NewPlayerHelper);
         var panel = help.AddComponent<Image>();
-        panel.Size = new Vector2(620f, 250f);
+        panel.Size = new Vector2(620f, 150f);
         panel.Color = new Color(0.05f, 0.06f, 0.09f, 0.82f);
         panel.CornerRadius = 18f;
         // A hint, not a window: clicks go through it to the menu it may lie over.
@@ -60,11 +63,12 @@ public static class RidingTemplates
         label.Transform.SetParent(help.Transform, keepWorldPose: false);
         var text = label.AddComponent<Text>();
         text.Value = "Hold THROTTLE (W) to ride, tilt with A and D.\nHold WHEELIE (Space) at speed to lift the front wheel.\nLonger wheelies pay more coins.\nF1 shows every key.";
-        text.FontSize = 26f;
+        text.FontSize = 22f;
         text.RaycastTarget = false;
-        text.Size = new Vector2(580f, 210f);
+        text.Size = new Vector2(596f, 120f);
         text.Color = Color.White;
         help.AddComponent<TimedOverlay>().lifetime = 9f;
+        help.AddComponent<UiGroup>();
         return help;
     }
 }

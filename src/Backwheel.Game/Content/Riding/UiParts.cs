@@ -48,10 +48,38 @@ public static class UiParts
         return button;
     }
 
-    /// <summary>A held control: the press and release actions, and the darkening while held.</summary>
-    public static Button HeldButton(Scene scene, GameObject parent, string name, Vector2 at, Vector2 size, string label, Texture plate, Action press, Action release)
+    /// <summary>
+    /// Anchors an object to a point of its parent's rectangle (a corner, an edge or the centre);
+    /// its local position is then an offset from that point. The pivot, the point of the object
+    /// that its position places, is the anchor too unless given: a top-left element at (12, -12)
+    /// keeps 12 units clear of the top-left corner.
+    /// </summary>
+    public static GameObject Anchor(GameObject holder, Vector2 anchor, Vector2? pivot = null)
     {
-        var button = Button(scene, parent, name, at, size, label, plate);
+        var rect = UiRect.Of(holder);
+        rect.Anchor = anchor;
+        rect.Pivot = pivot ?? anchor;
+        return holder;
+    }
+
+    public static T Anchor<T>(T element, Vector2 anchor, Vector2? pivot = null) where T : UiElement
+    {
+        Anchor(element.GameObject, anchor, pivot);
+        return element;
+    }
+
+    /// <summary>A container as large as its parent (the whole window under the canvas), to anchor children to its edges.</summary>
+    public static GameObject Layer(Scene scene, GameObject parent, string name)
+    {
+        var layer = scene.Create(name, parent);
+        UiRect.Of(layer).FillParent = true;
+        return layer;
+    }
+
+    /// <summary>A held control: the press and release actions, and the darkening while held.</summary>
+    public static Button HeldButton(Scene scene, GameObject parent, string name, Vector2 at, Vector2 size, string label, Texture plate, float fontSize, Action press, Action release)
+    {
+        var button = Button(scene, parent, name, at, size, label, plate, fontSize);
         var tint = button.GameObject.AddComponent<Game.Riding.nappivari>();
         button.OnPress.AddCall(tint, nameof(Game.Riding.nappivari.clicknow));
         button.OnRelease.AddCall(tint, nameof(Game.Riding.nappivari.clicknow2));

@@ -19,15 +19,21 @@ public static class RidingSoundObjects
     /// <summary>The whistle's level before the first boost (a restart sets it again).</summary>
     public const float TurboVolume = 0.2f;
 
-    // Just above the tachometer, clear of its gear letter and of the trick buttons.
-    public static readonly Vector3 GaugePosition = new(520f, -40f, 0f);
-    public static readonly Vector3 MuteButtonPosition = new(590f, 300f, 0f);
+    /// <summary>The boost gauge's size; it sits just above the tachometer in the bottom-right corner.</summary>
+    public const float GaugeSize = 104f;
+
+    /// <summary>The gauge's centre from the window's bottom-right corner: over the tachometer's centre, above its top.</summary>
+    public static readonly Vector3 GaugePosition = new(-104f, 12f + 184f + 8f + GaugeSize / 2f, 0f);
+
+    /// <summary>The mute button's top-right corner from the window's top-right corner.</summary>
+    public static readonly Vector3 MuteButtonPosition = new(-12f, -12f, 0f);
 
     public static void Build(Scene scene, GameObject canvas)
     {
         var library = scene.Host.GetSystem<SoundLibrary>();
         AddEffects(scene, library);
-        AddTurbo(scene, canvas, library);
+        // The gauge belongs to the HUD's layer that a menu hides; the mute button stays usable.
+        AddTurbo(scene, canvas.Transform.FindChild(Riding.RidingSceneBuilder.HudLayerName)?.GameObject ?? canvas, library);
         AddMusic(scene, library);
         AddFire(scene, library);
         AddMuteButton(scene, canvas);
@@ -73,18 +79,22 @@ public static class RidingSoundObjects
         var gauge = scene.Create("boostmittari", canvas);
         gauge.Transform.LocalPosition = GaugePosition;
         var face = gauge.AddComponent<Image>();
-        face.Size = new Vector2(120f, 120f);
-        face.CornerRadius = 60f;
+        face.Size = new Vector2(GaugeSize, GaugeSize);
+        face.Rect.Anchor = new Vector2(1f, 0f);
+        face.CornerRadius = GaugeSize / 2f;
         face.Color = new Color(0.05f, 0.06f, 0.08f, 0.8f);
+        face.RaycastTarget = false;
+        // The needle sweeps from the upper left clockwise round to the lower left: the label sits
+        // below its reach at the bottom of the face.
         var label = scene.Create("boostlabel", gauge).AddComponent<Text>();
         label.Value = "BOOST";
-        label.FontSize = 16f;
-        label.Size = new Vector2(100f, 24f);
-        label.LocalPosition = new Vector2(0f, -30f);
+        label.FontSize = 12f;
+        label.Size = new Vector2(46f, 14f);
+        label.LocalPosition = new Vector2(0f, -36f);
         var needle = scene.Create("boostneedle", gauge);
         needle.Transform.LocalEulerAngles = new Vector3(0f, 0f, turbosound.NeedleAngle(0));
         var bar = scene.Create("boostneedlebar", needle).AddComponent<Image>();
-        bar.Size = new Vector2(6f, 50f);
+        bar.Size = new Vector2(5f, 26f);
         bar.Pivot = new Vector2(0.5f, 0f);
         bar.Color = new Color(1f, 0.45f, 0.1f, 1f);
         // The bike's dashboard carries no dial of its own, so the 3D needle's pivot rides with the gauge.
@@ -116,7 +126,9 @@ public static class RidingSoundObjects
         var holder = scene.Create("mutebutton", canvas);
         holder.Transform.LocalPosition = MuteButtonPosition;
         var image = holder.AddComponent<Image>();
-        image.Size = new Vector2(56f, 56f);
+        image.Size = new Vector2(52f, 52f);
+        image.Rect.Anchor = new Vector2(1f, 1f);
+        image.Rect.Pivot = new Vector2(1f, 1f);
         var on = SpeakerIcons.SoundOn();
         image.Sprite = on;
         var button = holder.AddComponent<Button>();
