@@ -23,7 +23,7 @@ public sealed partial class DesktopControls
         "Page Up / Page Down  or  bumpers: gears (manual gears)\n" +
         "C  or  Y: camera view     V: look back (hold)\n" +
         "R: set the bike upright\n" +
-        "F2: on-screen buttons (auto, always, never)\n" +
+        "F2: on-screen buttons (auto, always, never)     L: tracks and levels\n" +
         "Escape: pause, back     Ctrl+Q: quit     F1: this help";
 
     private static readonly Vector3 HiddenPlace = new(9990f, 0f, 0f);
