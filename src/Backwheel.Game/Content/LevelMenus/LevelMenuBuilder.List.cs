@@ -76,6 +76,8 @@ public sealed partial class LevelMenuBuilder
         level.brown = art.Bronze;
         level.bikespawn = scene.Find("bikespawn");
         level.challengenumber = k - 1;
+        // The first level is always open, as the list leaves it after each closing.
+        if (k == 1) level.islocked = 0;
         level.targettimetogold = LevelTargets.Of(times, LevelTargets.CodeOf(k - 1, lava: false)) ?? level.targettimetogold;
         button.OnClick.AddCall(level, nameof(startchallenge.click));
         AddPicture(holder, "medal", art.Gold, new Vector2(28f, 28f), 40f).GameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.UI;
+using Backwheel.Game.Garage;
 using Backwheel.Game.Levels.Restart;
 
 namespace Backwheel.Game.Levels.Selection;
@@ -74,8 +75,14 @@ public abstract class LevelStepper : Component
         Store.SetInt("maa", selectedlevel + Offset);
         Time.TimeScale = 1f;
         var rider = Find("Player");
-        if (rider is not null && rider.Transform.Parent is not null) GarageScene.Load(Host);
-        else Find<restart>("restart")?.restart2();
+        if (rider is not null && rider.Transform.Parent is not null)
+        {
+            GarageScene.Load(Host);
+            return;
+        }
+        // The run starts again behind the track window, which would otherwise stay over it.
+        if (Find(showoptions2.LevelWindowName) is { } window) window.Transform.LocalPosition = showoptions2.WindowHidden;
+        Find<restart>("restart")?.restart2();
     }
 
     private void ShowText()
