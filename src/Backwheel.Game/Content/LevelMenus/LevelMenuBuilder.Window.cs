@@ -39,8 +39,8 @@ public sealed partial class LevelMenuBuilder
     private void AddCoinBalance(GameObject window)
     {
         var coins = scene.Host.Store.GetInt("coins");
-        UiParts.Label(scene, window, "levelwindowcoinslabel", new Vector2(340f, 280f), new Vector2(120f, 40f), 22f, TextAlignment.MiddleRight, value: "Coins:");
-        UiParts.Label(scene, window, "levelwindowcoins", new Vector2(435f, 280f), new Vector2(130f, 40f), 24f, TextAlignment.MiddleLeft, HeadingColor, NumberText.FormatCoins(coins))
+        UiParts.Label(scene, window, "levelwindowcoinslabel", new Vector2(330f, 280f), new Vector2(120f, 40f), 22f, TextAlignment.MiddleRight, value: "Coins:");
+        UiParts.Label(scene, window, "levelwindowcoins", new Vector2(462f, 280f), new Vector2(116f, 40f), 24f, TextAlignment.MiddleLeft, HeadingColor, NumberText.FormatCoins(coins))
             .GameObject.AddComponent<CoinBalanceText>();
     }
 

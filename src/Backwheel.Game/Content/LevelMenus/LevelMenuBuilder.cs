@@ -19,7 +19,8 @@ public sealed partial class LevelMenuBuilder
     public const string TracksButtonName = "tracksbutton";
     public const string ToggleName = "Toggle";
 
-    private static readonly Color PanelColor = new(0.06f, 0.07f, 0.1f, 0.94f);
+    // Opaque: the paused menu lies under the windows and must not show through.
+    private static readonly Color PanelColor = new(0.06f, 0.07f, 0.1f, 1f);
     private static readonly Color HeadingColor = new(1f, 0.88f, 0.45f);
 
     private readonly Scene scene;
@@ -58,17 +59,18 @@ public sealed partial class LevelMenuBuilder
         var options = menu.AddComponent<gamemenu>();
         options.buttons = scene.Host.Store.GetInt("buttons");
         options.gears = scene.Host.Store.GetInt("gears");
-        UiParts.Panel(scene, menu, "tracksbackground", new Vector2(0f, -292f), new Vector2(560f, 96f), PanelColor with { A = 0.86f }, 18f);
-        var tracks = UiParts.Button(scene, menu, TracksButtonName, new Vector2(-130f, -292f), new Vector2(220f, 64f), "Tracks (L)", plate);
+        // Below the menu's Quit button (down to y -278), inside the 720 units of the screen.
+        UiParts.Panel(scene, menu, "tracksbackground", new Vector2(0f, -318f), new Vector2(600f, 74f), PanelColor with { A = 0.86f }, 16f).RaycastTarget = false;
+        var tracks = UiParts.Button(scene, menu, TracksButtonName, new Vector2(-160f, -318f), new Vector2(220f, 56f), "Tracks (L)", plate);
         OpensWith(tracks, showoptions2.TrackWindow);
-        AddExpertToggle(menu, new Vector2(130f, -292f));
+        AddExpertToggle(menu, new Vector2(165f, -318f));
     }
 
     private void AddExpertToggle(GameObject parent, Vector2 at)
     {
         var holder = scene.Create(ToggleName, parent);
         var toggle = holder.AddComponent<Toggle>();
-        toggle.Size = new Vector2(230f, 56f);
+        toggle.Size = new Vector2(230f, 50f);
         toggle.LocalPosition = at;
         toggle.BoxColor = new Color(0.9f, 0.92f, 0.95f);
         toggle.CheckColor = new Color(0.15f, 0.65f, 0.25f);
