@@ -90,23 +90,19 @@ public sealed partial class BikeControl
         var key = maa.ToString(System.Globalization.CultureInfo.InvariantCulture) + (maa <= 998 ? "levelrecord" : "levelrecordd");
         var stored = Store.HasKey(key);
         var record = Store.GetFloat(key);
+        // A broken value (not a number, infinite) counts as the 0 of no record.
+        if (!float.IsFinite(record)) record = 0f;
         leveltimerecord = stored && record != 0f ? record : 999f;
         SetText(Find("lap record"), stored ? "My record:" + NumberText.FormatOneDecimal(leveltimerecord) : "My record:-");
         var target = TargetTime(maa);
-        if (target is { } seconds) SetText(Find("timetogold"), "Target time: " + NumberText.FormatInteger(seconds));
+        SetText(Find("timetogold"), target is { } seconds ? "Target time: " + NumberText.FormatInteger(seconds) : "");
     }
 
     /// <summary>The gold target of a numbered level; each pass over the courses lowers it by a second.</summary>
     private int? TargetTime(int code)
     {
         var times = bikespawn?.GetComponent<LevelController>()?.targettimes;
-        if (times is null) return null;
-        var listStart = code >= 1101 ? 1101 : 101;
-        var offset = code - listStart;
-        if (offset < 0 || offset >= 300) return null;
-        var pass = offset / 100;
-        var index = code >= 1101 ? code - 1001 - 100 * pass : code - 101 - 100 * pass;
-        return index >= 0 && index < times.Length ? times[index] - pass : null;
+        return times is null ? null : Levels.LevelTargets.Of(times, code);
     }
 
     private void StartFirstRide()
@@ -121,7 +117,7 @@ public sealed partial class BikeControl
     }
 
     /// <summary>Tells the in-ride menu on "gamemenu" that this is the first ride ever.</summary>
-    partial void MarkNewPlayer(GameObject menu);
+    static partial void MarkNewPlayer(GameObject menu);
 
     /// <summary>The stunt button is usable (green) during a wheelie, an endo or a flight; white and dead otherwise.</summary>
     public void SetStuntButtonUsable(bool usable)

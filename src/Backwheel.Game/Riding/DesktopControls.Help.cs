@@ -24,6 +24,7 @@ public sealed partial class DesktopControls
         ("C  or  Y", "camera view"),
         ("V", "look back (hold)"),
         ("R", "set the bike upright"),
+        ("L", "tracks and levels"),
         ("F2", "on-screen buttons (auto, always, never)"),
         ("Escape", "pause; again: continue, or close"),
         ("Ctrl+Q", "quit"),

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Input;
+using Backwheel.Game.Garage;
 using Backwheel.Game.Levels.Restart;
 
 namespace Backwheel.Game.Riding;
 
 // The menu keys: Escape is the phone's back key (pause, and back out of whatever is open),
-// F1 the help, which stops the ride while it shows, and Ctrl+Q quits.
+// F1 the help, which stops the ride while it shows, L the track and level window, and Ctrl+Q quits.
 public sealed partial class DesktopControls
 {
     /// <summary>The child of "gamemenu" that leads back into the ride; inactive once the rider is down.</summary>
@@ -14,6 +15,11 @@ public sealed partial class DesktopControls
 
     /// <summary>Windows further than this along x are hidden.</summary>
     private const float HiddenBeyond = 9000f;
+
+    /// <summary>The buttons that open the track window and close it and the level list.</summary>
+    private const string TracksButtonName = "tracksbutton";
+    private const string LevelWindowCloseName = "levelwindowclose";
+    private const string LevelListCloseName = "levelmenuclose";
 
     [NonSerialized] private bool pausedByHelp;
     [NonSerialized] private bool menuHiddenByHelp;
@@ -27,6 +33,30 @@ public sealed partial class DesktopControls
         }
         if (input.WasPressed(HelpKey)) ToggleHelpPause();
         else if (input.WasPressed(PauseKey)) Back();
+        else if (input.WasPressed(LevelWindowKey) && !HelpShown) ToggleLevelWindow();
+    }
+
+    /// <summary>
+    /// L opens the track window over the paused ride (a riding bike is paused first, as by the
+    /// back key, so nothing happens behind it); pressed again it closes what it opened.
+    /// </summary>
+    private void ToggleLevelWindow()
+    {
+        if (Find(showoptions2.LevelMenuName) is { } list && IsListOpen(list)) return;
+        if (Find(showoptions2.LevelWindowName) is { } window && IsWindowShown(window))
+        {
+            Find<showoptions2>(LevelWindowCloseName)?.hideoptions();
+            return;
+        }
+        var menu = Find("gamemenu");
+        if (menu is not null && !IsShown(menu))
+        {
+            var rider = Find<BikeAnimation>("Player");
+            if (rider is null) return;
+            ReleaseControls();
+            rider.PauseRide();
+        }
+        Find<showoptions2>(TracksButtonName)?.showopti();
     }
 
     /// <summary>
@@ -46,6 +76,7 @@ public sealed partial class DesktopControls
             prompt.cancel();
             return;
         }
+        if (CloseLevelWindows()) return;
         var menu = Find("gamemenu");
         if (menu is not null && IsShown(menu))
         {
@@ -57,6 +88,28 @@ public sealed partial class DesktopControls
         ReleaseControls();
         rider.PauseRide();
     }
+
+    /// <summary>The level list lies over the track window, which lies over the menu: the top one closes.</summary>
+    private bool CloseLevelWindows()
+    {
+        if (Find(showoptions2.LevelMenuName) is { } list && IsListOpen(list))
+        {
+            Find<showoptions2>(LevelListCloseName)?.hideoptions();
+            return true;
+        }
+        if (Find(showoptions2.LevelWindowName) is { } window && IsWindowShown(window))
+        {
+            Find<showoptions2>(LevelWindowCloseName)?.hideoptions();
+            return true;
+        }
+        return false;
+    }
+
+    private static bool IsListOpen(GameObject list) =>
+        IsShown(list) && list.Transform.ChildCount > 0 && list.Transform.GetChild(0).GameObject.ActiveSelf;
+
+    /// <summary>The track window hides upwards (y 9990), the other windows sideways.</summary>
+    private static bool IsWindowShown(GameObject window) => IsShown(window) && window.Transform.LocalPosition.Y < HiddenBeyond;
 
     private static bool CanContinue(GameObject menu) =>
         menu.Transform.ChildCount > ContinueChild && menu.Transform.GetChild(ContinueChild).GameObject.ActiveSelf;

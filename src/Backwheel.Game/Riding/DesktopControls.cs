@@ -26,6 +26,7 @@ public sealed partial class DesktopControls : Component
     public const Key PauseKey = Key.Escape;
     public const Key HelpKey = Key.F1;
     public const Key TouchButtonsKey = Key.F2;
+    public const Key LevelWindowKey = Key.L;
 
     [NonSerialized] private BikeCamera? camera;
     [NonSerialized] private gyro? tilt;

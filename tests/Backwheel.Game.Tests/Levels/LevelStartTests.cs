@@ -13,7 +13,8 @@ public sealed class LevelStartTests
     {
         "Canvas", "spawnplace", "spawnplace2", "Main Camera", "Directional Light", "Tachometer", "menuinfoa",
         "menurestarttext", "sound1", "lap record", "timeattacktext", "current wheelie", "timetogold", "gamemenu",
-        "restart", "restartmenu", "bikespawn", "stuntbutton", "gearbutton", "coins",
+        "restart", "restartmenu", "bikespawn", "stuntbutton", "coins",
+        "levelwindow", "levelmenu", "Toggle", "trackdriftleveltext", "tracklavaleveltext",
         "randomjutut", "randomjutut2", "randomjutut3", "randomautot", "policecar", "tunneliin", "carplace",
         "sikalaan", "pigplace", "loopup", "CityPrefabWithColliders2", "townmaster", "mopo",
     };

@@ -67,6 +67,7 @@ public sealed partial class RidingSceneBuilder
         Sounds.RidingSoundObjects.Build(scene, canvas);
         Levels.Restart.RestartMenuBuilder.Build(scene, canvas, plate);
         Levels.Restart.QuitPromptBuilder.Build(scene, canvas, plate);
+        LevelMenus.LevelMenuBuilder.BuildForRide(scene, canvas, plate);
         HideUnbuiltFeatures();
         Game.Riding.Skid.Skidmarks.AddTo(scene);
     }

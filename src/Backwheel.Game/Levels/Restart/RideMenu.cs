@@ -1,16 +1,14 @@
 using System.Numerics;
 using Backwheel.Engine.Audio;
 using Backwheel.Engine.Core;
-using Backwheel.Game.Content;
 using Backwheel.Game.Riding;
 using Backwheel.Game.Riding.Sound;
 
 namespace Backwheel.Game.Levels.Restart;
 
 /// <summary>
-/// The in-ride menu's way back into the ride and to the garage, on "gamemenu", for as long as the
-/// options menu and the garage are not in the game: "Continue" undoes the pause of the back key,
-/// "Garage" loads the garage, or the ride again while scene 0 is only the showcase.
+/// The in-ride menu's way back into the ride, on "gamemenu", for as long as the options menu is
+/// not in the game: "Continue" undoes the pause of the back key.
 /// </summary>
 public sealed class RideMenu : Component
 {
@@ -35,15 +33,6 @@ public sealed class RideMenu : Component
         }
         if (Find("sound1") is { } effects) SetVolume(effects, 1f);
         Time.TimeScale = 1f;
-    }
-
-    public void togaragee()
-    {
-        Find<bikespawn>("bikespawn")?.makeloading();
-        Time.TimeScale = 1f;
-        var garage = Host.Scenes.ByIndex(0);
-        var garageBuilt = garage is not null && garage.Build.Method.DeclaringType != typeof(ShowcaseScene);
-        Host.LoadScene(garageBuilt ? 0 : 1);
     }
 
     private static void SetVolume(GameObject holder, float volume)

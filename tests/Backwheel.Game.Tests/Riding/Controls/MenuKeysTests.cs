@@ -72,7 +72,7 @@ public sealed class MenuKeysTests
         ride.Headless.Tap(Key.Escape);
         var menu = ride.Get("gamemenu");
         Assert.Equal("continuebutton", menu.Transform.GetChild(restart.ContinueChild).GameObject.Name);
-        Assert.Equal("quitbutton", menu.Transform.GetChild(menu.Transform.ChildCount - 1).GameObject.Name);
+        Assert.NotNull(menu.Transform.FindChild("quitbutton"));
 
         Assert.True(ui.Click(ride.Get<Button>("quitbutton")));
         Assert.Equal("Quit Backwheel?", ride.Get<Text>("quittext").Value);
@@ -87,11 +87,11 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
-    public void Ctrl_q_quits_and_the_unbuilt_options_are_not_offered()
+    public void Ctrl_q_quits_and_the_unbuilt_garage_is_not_offered()
     {
         using var ride = new CrashRide();
-        Assert.Null(ride.Scene.Find("controlsbutton"));
-        Assert.Null(ride.Scene.Find("gearsbutton"));
+        Assert.NotNull(ride.Scene.Find("controlsbutton"));
+        Assert.NotNull(ride.Scene.Find("gearsbutton"));
         Assert.Null(ride.Scene.Find("garagebutton"));
         ride.Headless.Hold(Key.LeftControl);
         ride.Headless.Tap(Key.Q);

@@ -21,7 +21,12 @@ public sealed class TouchButtonsTests
     [InlineData(7, Action.Key, false)]
     public void The_stored_option_and_the_last_input_decide_whether_the_buttons_show(int? stored, Action action, bool shown)
     {
-        using var ride = new CrashRide(store: store => { if (stored is { } value) store.SetInt("touchbuttons", value); });
+        using var ride = new CrashRide(store: store =>
+        {
+            // Expert mode keeps the gear buttons, so every riding button is there.
+            store.SetInt("expertmode", 1);
+            if (stored is { } value) store.SetInt("touchbuttons", value);
+        });
         Act(ride, Action.Key);
         Act(ride, action);
         // An auto screen that went to keys comes back with the pointer.

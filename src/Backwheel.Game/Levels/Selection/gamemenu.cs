@@ -1,0 +1,46 @@
+using Backwheel.Engine.Core;
+
+#pragma warning disable CS8981 // the class name is the one the scenes and other components use
+
+namespace Backwheel.Game.Levels.Selection;
+
+/// <summary>The in-ride menu's way to the garage and its two option buttons, on "gamemenu".</summary>
+public sealed class gamemenu : Component
+{
+    /// <summary>The control scheme the "Buttons" button stands for (stored "buttons"); set in the scene.</summary>
+    public int buttons;
+
+    /// <summary>The gear setting the "Gears" button stands for (stored "gears"); set in the scene.</summary>
+    public int gears;
+
+    /// <summary>1 on the first ride ever (the bike's start sets it): leaving it gives the starter bike back.</summary>
+    public int isnewplayer;
+
+    public void togaragee()
+    {
+        Find<bikespawn>("bikespawn")?.makeloading();
+        if (isnewplayer == 1) Store.SetInt("mopo", 0);
+        Time.TimeScale = 1f;
+        GarageScene.Load(Host);
+    }
+
+    public void changecontrols()
+    {
+        Find<bikespawn>("bikespawn")?.makeloading();
+        Store.SetInt("buttons", buttons == 1 ? 0 : 1);
+        Time.TimeScale = 1f;
+        Host.LoadScene(1);
+    }
+
+    public void changegears()
+    {
+        if (gears == 1)
+        {
+            gears = 0;
+            Store.SetInt("gears", 0);
+        }
+        else Store.SetInt("gears", 1);
+        Time.TimeScale = 1f;
+        Host.LoadScene(1);
+    }
+}
