@@ -51,7 +51,7 @@ public sealed partial class LevelMenuBuilder
         builder.AddLevelList();
     }
 
-    /// <summary>Appended after the menu's own children (its seventh child stays "Continue"): a strip under the menu.</summary>
+    /// <summary>Appended after the menu's own children (its seventh child stays "Continue"); the menu's layout places them with its buttons.</summary>
     private void AddToRideMenu()
     {
         var menu = scene.Find("gamemenu");
@@ -59,11 +59,9 @@ public sealed partial class LevelMenuBuilder
         var options = menu.AddComponent<gamemenu>();
         options.buttons = scene.Host.Store.GetInt("buttons");
         options.gears = scene.Host.Store.GetInt("gears");
-        // Below the menu's Quit button (down to y -278), inside the 720 units of the screen.
-        UiParts.Panel(scene, menu, "tracksbackground", new Vector2(0f, -318f), new Vector2(600f, 74f), PanelColor with { A = 0.86f }, 16f).RaycastTarget = false;
-        var tracks = UiParts.Button(scene, menu, TracksButtonName, new Vector2(-160f, -318f), new Vector2(220f, 56f), "Tracks (L)", plate);
+        var tracks = UiParts.Button(scene, menu, TracksButtonName, Vector2.Zero, new Vector2(220f, 56f), "Tracks (L)", plate);
         OpensWith(tracks, showoptions2.TrackWindow);
-        AddExpertToggle(menu, new Vector2(165f, -318f));
+        AddExpertToggle(menu, Vector2.Zero);
     }
 
     private void AddExpertToggle(GameObject parent, Vector2 at)
@@ -74,7 +72,7 @@ public sealed partial class LevelMenuBuilder
         toggle.LocalPosition = at;
         toggle.BoxColor = new Color(0.9f, 0.92f, 0.95f);
         toggle.CheckColor = new Color(0.15f, 0.65f, 0.25f);
-        var label = UiParts.Label(scene, holder, "Toggle label", new Vector2(28f, 0f), new Vector2(170f, 56f), 22f, TextAlignment.MiddleLeft, value: "Expert mode");
+        var label = UiParts.Label(scene, holder, "Toggle label", new Vector2(40f, 0f), new Vector2(180f, 44f), 22f, TextAlignment.MiddleLeft, value: "Expert mode");
         label.RaycastTarget = false;
         var expert = holder.AddComponent<expertmodee>();
         expert.ready = 1;

@@ -17,7 +17,13 @@ public sealed class MenuDimmer : Component
     public const string ObjectName = "menudim";
 
     /// <summary>The windows (shown at local (0, 0, 0), hidden far to the side), in no particular order.</summary>
-    public static readonly string[] WindowNames = ["gamemenu", "refillwindow", "controlshelp", Levels.Restart.restart.RemoveAllConfirm, "restartmenu", Levels.Restart.QuitPrompt.ObjectName];
+    public static readonly string[] WindowNames = ["gamemenu", "refillwindow", "controlshelp", Levels.Restart.restart.RemoveAllConfirm, "restartmenu", Levels.Restart.QuitPrompt.ObjectName, "levelwindow", "levelmenu"];
+
+    /// <summary>Windows that fill the screen and show the coins themselves: the HUD's coin box goes too.</summary>
+    public static readonly string[] FullScreenWindowNames = ["levelwindow", "levelmenu"];
+
+    /// <summary>The layer kept over the small windows.</summary>
+    private const string CoinBoxName = "coins plate";
 
     /// <summary>A window this far from the canvas's centre is hidden (they are parked at x 9990 or more).</summary>
     private const float HiddenBeyond = 9000f;
@@ -90,6 +96,7 @@ public sealed class MenuDimmer : Component
     private void Apply(Transform canvas)
     {
         var dimmed = topWindow is not null;
+        var fullScreen = topWindow is not null && Array.IndexOf(FullScreenWindowNames, topWindow.GameObject.Name) >= 0;
         if (veil is not null) veil.Visible = dimmed;
         for (var i = 0; i < windowGroups.Length; i++)
             if (windowGroups[i] is { } group) group.Visible = windows[i] == topWindow || !dimmed;
@@ -97,7 +104,8 @@ public sealed class MenuDimmer : Component
         {
             var child = canvas.GetChild(i).GameObject;
             if (child == GameObject || IsWindow(child.Transform)) continue;
-            if (child.GetComponent<UiGroup>() is { } layer) layer.Visible = !dimmed;
+            if (child.GetComponent<UiGroup>() is not { } layer) continue;
+            layer.Visible = child.Name == CoinBoxName ? !fullScreen : !dimmed;
         }
     }
 

@@ -89,7 +89,9 @@ public sealed class MenuLayout : Component
         button.LocalPosition = new Vector3(x, y, 0f);
         var size = new Vector2(ButtonWidth, height);
         UiRect.Of(button.GameObject).Size = size;
-        if (button.ChildCount > 0 && button.GetChild(0).GameObject.GetComponent<UiRect>() is { } label) label.Size = size;
+        // A button's label fills it; a toggle's label sits beside its box and keeps its own size.
+        if (button.GameObject.GetComponent<Button>() is not null && button.ChildCount > 0 && button.GetChild(0).GameObject.GetComponent<UiRect>() is { } label)
+            label.Size = size;
     }
 
     private Transform? ContinueButton()
@@ -116,6 +118,7 @@ public sealed class MenuLayout : Component
         return lines;
     }
 
+    /// <summary>The menu's buttons, and its toggles (expert mode), which take a slot like a button.</summary>
     private static bool IsActiveButton(Transform child) =>
-        child.GameObject.ActiveSelf && !child.GameObject.IsRemoved && child.GameObject.GetComponent<Button>() is not null;
+        child.GameObject.ActiveSelf && !child.GameObject.IsRemoved && child.GameObject.GetComponent<Selectable>() is Button or Toggle;
 }

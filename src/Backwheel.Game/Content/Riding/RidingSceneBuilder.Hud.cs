@@ -66,6 +66,8 @@ public sealed partial class RidingSceneBuilder
         var plate = UiParts.Panel(scene, canvas, "coins plate", new Vector2(EdgeMargin, -EdgeMargin), new Vector2(230f, 48f), new Color(0.08f, 0.09f, 0.12f, 0.6f));
         UiParts.Anchor(plate, UiRect.TopLeft);
         plate.RaycastTarget = false;
+        // Kept over the small windows; the full-screen lists show their own balance.
+        plate.GameObject.AddComponent<UiGroup>();
         var left = new Vector2(0f, 0.5f);
         var icon = scene.Create("coin icon", plate.GameObject).AddComponent<Image>();
         icon.Sprite = HudArt.Coin();

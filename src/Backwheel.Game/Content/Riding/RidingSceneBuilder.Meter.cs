@@ -24,6 +24,8 @@ public sealed partial class RidingSceneBuilder
     private void AddWheelieMeter()
     {
         var root = scene.Create(WheelieMeterName, canvas);
+        // A HUD layer: it steps aside while a window shows.
+        root.AddComponent<UiGroup>();
         root.Transform.LocalPosition = new Vector3(WheelieMeterPosition.X, WheelieMeterPosition.Y, 0f);
         var meter = root.AddComponent<WheelieBalanceMeter>();
         meter.barWidth = MeterBarWidth;
