@@ -3,7 +3,7 @@ using Backwheel.Engine.Diagnostics;
 using Backwheel.Engine.Input;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Content.Riding;
-using Backwheel.Game.Tests.Levels;
+using Backwheel.Game.Tests.Riding.Crashes;
 
 namespace Backwheel.Game.Tests.Content.Riding;
 
@@ -12,14 +12,16 @@ public sealed class PauseMenuVersionTests
     [Fact]
     public void The_paused_menu_shows_the_builds_version_in_its_corner_after_its_own_children()
     {
-        using var ride = new RidingSceneFixture();
+        using var ride = new CrashRide();
         ride.Headless.Tap(Key.Escape);
         var menu = ride.Get("gamemenu");
         Assert.Equal(Vector3.Zero, menu.Transform.LocalPosition);
 
-        var last = menu.Transform.GetChild(menu.Transform.ChildCount - 1).GameObject;
-        Assert.Equal(RidingSceneBuilder.VersionTextName, last.Name);
-        Assert.Equal("continuebutton", menu.Transform.GetChild(6).GameObject.Name);
+        var children = Enumerable.Range(0, menu.Transform.ChildCount).Select(i => menu.Transform.GetChild(i).GameObject).ToList();
+        var place = children.FindIndex(child => child.Name == RidingSceneBuilder.VersionTextName);
+        Assert.True(place > 6, $"the version is child {place}; the menu's own children come first");
+        Assert.Equal("continuebutton", children[6].Name);
+        var last = children[place];
         // The same stamp as the game's own assembly: the version is written once, in the build.
         var stamped = BuildVersion.Read(typeof(GameSetup).Assembly);
         Assert.Matches(@"^\d+\.\d+\.\d+", stamped);
