@@ -9,11 +9,12 @@ return mode switch
     "physics" => PhysicsBenchmark.Run(),
     "backend" => BackendBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
+    "startup" => StartupBenchmark.Run(args),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup [PUBLISHED-EXECUTABLE]");
     return 2;
 }

@@ -51,6 +51,7 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         windowOpen = true;
+        WindowIcons.Set(options.Icons);
         raylibBasePath = Environment.CurrentDirectory;
         // Escape is the phone's back key in this game, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -21,5 +21,8 @@ public sealed record DesktopOptions
     public bool RememberSize { get; init; } = true;
 
     public string Title { get; init; } = "Backwheel";
+
+    /// <summary>The window's icon at a few sizes (RGBA textures made in code); the system's default when empty.</summary>
+    public IReadOnlyList<Backwheel.Engine.Rendering.Texture> Icons { get; init; } = Array.Empty<Backwheel.Engine.Rendering.Texture>();
     public bool Verbose { get; init; }
 }

@@ -26,6 +26,8 @@ public static class CommandLine
         new("--backend", "URL", "address of the leaderboard service (default: the built-in local one)", (o, v) => o with { BackendAddress = v }),
         new("--headless", null, "run the engine only: no window, no GPU, frames of 1/60 s", (o, _) => o with { Headless = true }),
         new("--verbose", null, "write the log to the console as well", (o, _) => o with { Verbose = true }),
+        new("--write-icons", "DIR", "write the game's icon as PNG files at 16 to 256 pixels into DIR and quit", (o, v) => o with { IconsDirectory = FullPath(v) }),
+        new("--version", null, "print the game's version and quit", (o, _) => o with { ShowVersion = true }),
         new("--help", null, "show this help", (o, _) => o with { ShowHelp = true }),
     };
 

@@ -37,7 +37,11 @@ public sealed record LaunchOptions
     /// <summary>Render every bike's showroom copy into one PNG here and quit.</summary>
     public string? ContactSheetPath { get; init; }
 
+    /// <summary>Write the icon PNGs into this folder and quit (the release build calls this).</summary>
+    public string? IconsDirectory { get; init; }
+
     public bool Headless { get; init; }
     public bool Verbose { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 }

@@ -4,6 +4,7 @@ using Backwheel.Engine.Diagnostics;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Storage;
 using Backwheel.Game;
+using Backwheel.Game.Content.Branding;
 
 namespace Backwheel;
 
@@ -27,6 +28,12 @@ public static class Launcher
             Console.Write(CommandLine.Usage());
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(BuildVersion.Title);
+            return 0;
+        }
+        if (options.IconsDirectory is { } icons) return IconFiles.Write(icons);
         if (options.RideScript is { } script) return RideCommand.Run(script, options);
         var (recording, recordingError) = OpenRecording(options);
         if (recordingError is not null)
@@ -55,6 +62,8 @@ public static class Launcher
             return 1;
         }
         using var log = new GameLog(folder.LogPath, options.Verbose);
+        // The first line of every run says which build wrote what follows.
+        log.Info($"{BuildVersion.Title} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, from {AppContext.BaseDirectory}");
         using var host = new GameHost(new HostOptions
         {
             Store = new SqliteStore(folder.StorePath, log),
@@ -102,6 +111,7 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             MaximumFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            Icons = GameIcon.DrawAll(),
             Verbose = options.Verbose,
         });
         return desktop.Run();

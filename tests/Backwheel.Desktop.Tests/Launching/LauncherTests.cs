@@ -65,4 +65,35 @@ public sealed class LauncherTests
         Assert.Contains("click=NAME", result.Output);
         Assert.Contains("key=NAME", result.Output);
     }
+
+    [Fact]
+    public void The_version_is_the_builds_in_the_version_option_and_the_logs_first_line()
+    {
+        var expected = $"Backwheel {BuildVersion.Read(typeof(CommandLine).Assembly)}";
+        var shown = GameProcess.Run(Timeout, "--version");
+        Assert.Equal(0, shown.ExitCode);
+        Assert.Equal(expected, shown.Output.Trim());
+
+        using var folder = new TemporaryFolder();
+        var result = GameProcess.Run(Timeout, "--headless", "--frames", "2", "--data-dir", folder.Path);
+        Assert.True(result.ExitCode == 0, result.Error);
+        var firstLine = File.ReadLines(Path.Combine(folder.Path, DataFolder.LogFileName)).First();
+        Assert.Contains(expected + " on ", firstLine);
+    }
+
+    [Fact]
+    public void Write_icons_leaves_a_png_of_every_size_and_the_large_one_for_the_menu_entry()
+    {
+        using var folder = new TemporaryFolder();
+        var result = GameProcess.Run(Timeout, "--write-icons", folder.Path);
+        Assert.True(result.ExitCode == 0, result.Error);
+        foreach (var size in Game.Content.Branding.GameIcon.Sizes)
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(folder.Path, IconFiles.NameFor(size)));
+            Assert.Equal(new byte[] { 137, 80, 78, 71 }, bytes[..4]);
+            // The width, big-endian, in the header chunk.
+            Assert.Equal(size, (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19]);
+        }
+        Assert.True(File.Exists(Path.Combine(folder.Path, IconFiles.LargeName)));
+    }
 }

@@ -26,7 +26,30 @@ public class DataFolderTests
             ["XDG_DATA_HOME"] = dataHome,
             ["HOME"] = home,
         };
-        Assert.Equal(expected, DataFolder.ResolvePath(commandLine, name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, DataFolder.ResolvePath(commandLine, name => environment.GetValueOrDefault(name), windows: false));
+    }
+
+    public static TheoryData<string?, string?, string?, string?, string> WindowsCases => new()
+    {
+        // command line, BACKWHEEL_DATA_DIR, XDG_DATA_HOME, LOCALAPPDATA, expected
+        { "/games/bw", "/env/bw", "/xdg", "/appdata/local", "/games/bw" },
+        { null, "/env/bw", "/xdg", "/appdata/local", "/env/bw" },
+        { null, null, "/xdg", "/appdata/local", "/appdata/local/Backwheel" },   // XDG is a Linux rule
+        { null, null, null, "/appdata/local/", "/appdata/local/Backwheel" },
+    };
+
+    [Theory, MemberData(nameof(WindowsCases))]
+    public void On_Windows_the_folder_is_in_local_app_data_where_no_override_is_given(
+        string? commandLine, string? environmentFolder, string? dataHome, string? localAppData, string expected)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["BACKWHEEL_DATA_DIR"] = environmentFolder,
+            ["XDG_DATA_HOME"] = dataHome,
+            ["HOME"] = "/home/p",
+            ["LOCALAPPDATA"] = localAppData,
+        };
+        Assert.Equal(expected, DataFolder.ResolvePath(commandLine, name => environment.GetValueOrDefault(name), windows: true));
     }
 
     [Fact]

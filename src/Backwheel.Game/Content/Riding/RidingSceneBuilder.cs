@@ -63,6 +63,7 @@ public sealed partial class RidingSceneBuilder
         AddHud();
         AddControls();
         AddMenus();
+        AddVersionText();
         AddLevelController();
         Sounds.RidingSoundObjects.Build(scene, canvas);
         Levels.Restart.RestartMenuBuilder.Build(scene, canvas, plate);
