@@ -34,7 +34,7 @@ public sealed partial class DesktopControls
     /// <summary>The bindings one per line, "keys: action", under the title.</summary>
     public static readonly string HelpText = "Controls\n" + string.Join("\n", Array.ConvertAll(HelpRows, row => row.Keys + ": " + row.Action));
 
-    private const float HelpRowHeight = 26f;
+    private const float HelpRowHeight = 23f;
     private const float HelpFontSize = 20f;
     private const float HelpWidth = 860f;
     private const float HelpKeysWidth = 360f;

@@ -23,6 +23,7 @@ public sealed class RidingSceneDisplayTests
         // One window after the other: raylib keeps a single window per process.
         ShowsBikeRoadAndHud(1280, 720);
         ShowsBikeRoadAndHud(1920, 1080);
+        ShowsBikeRoadAndHud(960, 720);
     }
 
     private static void ShowsBikeRoadAndHud(int width, int height)

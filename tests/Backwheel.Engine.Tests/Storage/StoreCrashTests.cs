@@ -53,8 +53,12 @@ public class StoreCrashTests
         Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
     }
 
+    // The kill can cut the last line short ("written " alone): such a line proves nothing.
     private static int ParseReport(string line, int lastReported) =>
-        line.StartsWith("written ", StringComparison.Ordinal) ? int.Parse(line.AsSpan(8), provider: System.Globalization.CultureInfo.InvariantCulture) : lastReported;
+        line.StartsWith("written ", StringComparison.Ordinal)
+        && int.TryParse(line.AsSpan(8), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var written)
+            ? Math.Max(lastReported, written)
+            : lastReported;
 
     private static string ProbePath()
     {

@@ -71,7 +71,7 @@ public class LayoutTests
         {
             Label(f, "shown", new Vector2(0f, 0f), "one\ntwo\nthree", TextAlignment.UpperLeft);
             Label(f, "empty", new Vector2(0f, 100f), "", TextAlignment.MiddleCenter);
-            Label(f, "clear", new Vector2(0f, -100f), "ghost", TextAlignment.MiddleCenter).Color = new Rendering.Color(1f, 1f, 1f, 0f);
+            Label(f, "clear", new Vector2(0f, -100f), "ghost", TextAlignment.MiddleCenter).Color = new Backwheel.Engine.Rendering.Color(1f, 1f, 1f, 0f);
             Label(f, "parked", new Vector2(9990f, 0f), "window", TextAlignment.MiddleCenter);
             f.Panel("container", new Vector2(200f, 0f), new Vector2(50f, 50f));
         });

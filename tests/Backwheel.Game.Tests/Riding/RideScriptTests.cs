@@ -53,4 +53,30 @@ public sealed class RideScriptTests
         var report = RideScriptRunner.Run("throttle 2; throttle+wheelie 1.5", new RideOptions { Bike = 13, Level = 0, Content = RideTestLevel.Register });
         Assert.True(report.Wheelie > 10f, $"wheelie angle {report.Wheelie}");
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void The_report_lists_what_is_on_screen_with_its_window_rectangle(int width, int height)
+    {
+        var report = RideScriptRunner.Run("throttle 1; key=Escape 0.5", new RideOptions
+        {
+            Bike = 13,
+            Level = 0,
+            Content = Backwheel.Game.GameSetup.Register,
+            ScreenSize = new System.Numerics.Vector2(width, height),
+        });
+        var continueLabel = Assert.Single(report.Widgets, w => w.Name == "continuebutton label");
+        Assert.Equal("Continue", continueLabel.Text);
+        foreach (var widget in report.Widgets)
+        {
+            Assert.True(widget.Rect.X >= -0.5f && widget.Rect.Y >= -0.5f, widget.Name);
+            Assert.True(widget.Rect.X + widget.Rect.Z <= width + 0.5f && widget.Rect.Y + widget.Rect.W <= height + 0.5f, widget.Name);
+        }
+        // Hidden windows are not on screen, whatever their texts hold.
+        Assert.DoesNotContain(report.Widgets, w => w.Name == "quittext");
+        using var json = System.Text.Json.JsonDocument.Parse(report.ToJson());
+        var first = json.RootElement.GetProperty("widgets")[0];
+        Assert.Equal(4, first.GetProperty("rect").GetArrayLength());
+    }
 }

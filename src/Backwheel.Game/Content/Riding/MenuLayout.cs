@@ -48,11 +48,11 @@ public sealed class MenuLayout : Component
         laidOutLines = lines;
         var rows = (buttons + 1) / 2;
         var infoHeight = lines * InfoFontSize + 12f;
-        var room = RidingSceneBuilder.WindowTop - Bottom - 2f * Padding - infoHeight - Spacing;
+        var room = RidingSceneBuilder.WindowTop - Bottom - 2f * Padding - infoHeight - Spacing - VersionLine();
         // More buttons than the room holds at full height make every button a little lower.
         var buttonHeight = rows == 0 ? ButtonHeight : MathF.Min(ButtonHeight, (room - (rows - 1) * Spacing) / rows);
         var buttonsHeight = rows == 0 ? 0f : rows * buttonHeight + (rows - 1) * Spacing;
-        var height = 2f * Padding + infoHeight + (rows == 0 ? 0f : Spacing + buttonsHeight);
+        var height = 2f * Padding + infoHeight + (rows == 0 ? 0f : Spacing + buttonsHeight) + VersionLine();
         var top = MathF.Min(RidingSceneBuilder.WindowTop, RidingSceneBuilder.WindowCentreY + height / 2f);
         if (background is not null)
         {
@@ -65,7 +65,19 @@ public sealed class MenuLayout : Component
             info.Size = new Vector2(Width - 2f * Padding, infoHeight);
         }
         PlaceButtons(top - Padding - infoHeight - Spacing, buttonHeight, buttons);
+        PlaceVersion(top - height);
     }
+
+    /// <summary>The build's version, if the menu shows it, in the panel's lower right corner.</summary>
+    private void PlaceVersion(float bottom)
+    {
+        if (Transform.FindChild(RidingSceneBuilder.VersionTextName)?.GameObject.GetComponent<Text>() is not { } version) return;
+        version.LocalPosition = new Vector2(Width / 2f - 16f - version.Size.X / 2f, bottom + 6f + version.Size.Y / 2f);
+    }
+
+    /// <summary>The room kept under the buttons for the version line, when the menu has one.</summary>
+    private float VersionLine() =>
+        Transform.FindChild(RidingSceneBuilder.VersionTextName)?.GameObject.GetComponent<Text>() is { } version ? version.Size.Y : 0f;
 
     private void PlaceButtons(float top, float height, int count)
     {

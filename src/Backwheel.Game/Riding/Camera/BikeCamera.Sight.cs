@@ -59,12 +59,22 @@ public sealed partial class BikeCamera
     {
         if (lineOfSightMask == 0 || wanted <= 0f) return wanted;
         if (!Physics.SphereCast(from, SightRadius, direction, wanted, lineOfSightMask, out var hit)) return wanted;
-        if (hit.Distance > 0f) return hit.Distance;
-        // The sphere touches a wall already at the bike (a bike pressed against a building), which says
-        // nothing about the line itself: the first wall the line enters does, and everything short of it is open.
-        if (!Physics.Raycast(from, direction, wanted, lineOfSightMask, out hit)) return wanted;
-        return MathF.Max(0f, hit.Distance - SightRadius);
+        // Stopping where the sphere first touches would leave the near plane grazing the wall.
+        if (hit.Distance > 0f) return MathF.Max(0f, hit.Distance - SightMargin);
+        // The sphere touches a wall already at the bike (a bike pressed against a building or a tree),
+        // which says nothing about the line itself: the first wall the line enters does. The sweep
+        // stopped at the bike, so the spot reached is checked on its own and pulled in while it touches.
+        var reach = Physics.Raycast(from, direction, wanted, lineOfSightMask, out hit) ? MathF.Max(0f, hit.Distance - SightRadius) : wanted;
+        while (reach > 0f && Physics.OverlapSphere(from + direction * reach, SightRadius, lineOfSightMask) is not null)
+            reach = MathF.Max(0f, reach - SightStep);
+        return reach;
     }
+
+    /// <summary>Room left between the view's sphere and the wall it was stopped by, metres.</summary>
+    private const float SightMargin = 0.05f;
+
+    /// <summary>How far the view steps in while its spot still touches a wall, metres.</summary>
+    private const float SightStep = 0.25f;
 
     /// <summary>
     /// The view drawn after a fall: the held position, or in front of whatever stands between it

@@ -20,6 +20,9 @@ public sealed class RideReport
     /// <summary>What the script asked for and could not do, such as a click on a hidden button.</summary>
     public IReadOnlyList<string> Errors { get; init; } = [];
 
+    /// <summary>Every UI element on screen at the end, topmost last.</summary>
+    public IReadOnlyList<RideWidget> Widgets { get; init; } = [];
+
     /// <summary>Every frame of the ride, for tests; not part of the printed report.</summary>
     public IReadOnlyList<RideFrame> Frames { get; init; } = [];
 
@@ -56,6 +59,24 @@ public sealed class RideReport
         writer.WriteStartArray("errors");
         foreach (var error in Errors) writer.WriteStringValue(error);
         writer.WriteEndArray();
+        writer.WriteStartArray("widgets");
+        foreach (var widget in Widgets) WriteWidget(writer, widget);
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+    }
+
+    private static void WriteWidget(Utf8JsonWriter writer, RideWidget widget)
+    {
+        writer.WriteStartObject();
+        writer.WriteString("name", widget.Name);
+        writer.WriteStartArray("rect");
+        // Whole pixels read better and are what a screenshot shows.
+        WriteFloatValue(writer, MathF.Round(widget.Rect.X));
+        WriteFloatValue(writer, MathF.Round(widget.Rect.Y));
+        WriteFloatValue(writer, MathF.Round(widget.Rect.Z));
+        WriteFloatValue(writer, MathF.Round(widget.Rect.W));
+        writer.WriteEndArray();
+        if (widget.Text is { } text) writer.WriteString("text", text);
         writer.WriteEndObject();
     }
 

@@ -81,6 +81,7 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
             Notices = ShownNotices(scene),
             Settings = headless.Host.Store.Snapshot(),
             Errors = errors,
+            Widgets = CollectWidgets(),
             Frames = frames,
         };
     }
@@ -136,6 +137,23 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
         return controller is null ? new List<string>() : new List<string>(controller.shownNotices);
     }
 
+    /// <summary>The help's texts list the keys; they are not the game's state.</summary>
+    private static bool IsHelp(GameObject item)
+    {
+        for (var at = item.Transform; at is not null; at = at.Parent)
+            if (at.GameObject.Name == DesktopControls.HelpObjectName) return true;
+        return false;
+    }
+
+    /// <summary>Every visible UI element as the player sees it now: its name, window rectangle and text.</summary>
+    private List<RideWidget> CollectWidgets()
+    {
+        var widgets = new List<RideWidget>();
+        foreach (var widget in UiWidgets.Collect(headless.Host.GetSystem<UiSystem>(), headless.Input.ScreenSize))
+            widgets.Add(new RideWidget(widget.Name, widget.Rect, widget.Text));
+        return widgets;
+    }
+
     /// <summary>Every UI text object of the scene by name; of several with one name, the first.</summary>
     private static Dictionary<string, string> CollectTexts(Scene scene)
     {
@@ -143,7 +161,7 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
         for (var i = 0; i < scene.ObjectCount; i++)
         {
             var item = scene.GetObject(i);
-            if (item.IsRemoved || !item.ActiveInHierarchy || item.Name == DesktopControls.HelpTextName) continue;
+            if (item.IsRemoved || !item.ActiveInHierarchy || IsHelp(item)) continue;
             var text = item.GetComponent<Text>();
             if (text is not null) texts.TryAdd(item.Name, text.Value);
         }

@@ -136,7 +136,12 @@ public sealed class LayoutTests
 
     private static CrashRide Ride(int width, int height)
     {
-        var ride = new CrashRide(bike: TurboBike);
+        // Every control on screen: the on-screen buttons always, and the gear buttons of expert mode.
+        var ride = new CrashRide(bike: TurboBike, store: store =>
+        {
+            store.SetInt("touchbuttons", 1);
+            store.SetInt("expertmode", 1);
+        });
         ride.Headless.Input.ScreenSize = new Vector2(width, height);
         ride.Headless.RunFrame();
         return ride;

@@ -101,11 +101,11 @@ public sealed class TownCrashCameraTests
         return physics.SphereCast(from, 0.5f, direction, 30f, 1 << TownTags.WorldLayer, out var hit) ? hit.Collider as BoxCollider : null;
     }
 
-    /// <summary>Buildings are boxes many metres across; street trees are trunks under a metre thick.</summary>
+    /// <summary>Buildings are boxes many metres across; street trees are trunks under a metre thick (their footing reaches below the street).</summary>
     private static bool IsKind(BoxCollider box, string target)
     {
         var size = box.Size;
-        return target == "tree" ? size.X < 0.8f && size.Z < 0.8f && size.Y < 4.5f : size.X > 8f && size.Z > 8f;
+        return target == "tree" ? size.X < 0.8f && size.Z < 0.8f && size.Y < 8f : size.X > 8f && size.Z > 8f;
     }
 
     private static Vector3 Closest(BoxCollider box, Vector3 point)
