@@ -157,7 +157,7 @@ public sealed partial class PhysicsWheel
     {
         var state = State;
         var compression = suspensionDistance - state.Extension;
-        var compressionSpeed = CompressionSpeed(relative, up);
+        var compressionSpeed = -Vector3.Dot(relative, up);
         var upMass = EffectiveMass(native, state.Lever, up);
         var weight = state.SprungMass * MathF.Max(0f, -Vector3.Dot(gravity, up));
         var springForce = weight + spring * (compression - (1f - targetPosition) * suspensionDistance);
@@ -175,21 +175,6 @@ public sealed partial class PhysicsWheel
         state.Load = impulse / dt;
         Push(native, up * impulse);
         if (state.Ground is { MotionType: MotionType.Dynamic } ground) PushGround(ground, -up * impulse);
-    }
-
-    /// <summary>
-    /// How fast the compression grows: the tyre's contact point closing on the ground along its
-    /// normal, turned into travel along the suspension. Measured along the suspension instead, a
-    /// pitched bike's forward speed would read as the spring extending or compressing (at 11 m/s
-    /// and 8 degrees of pitch, 1.5 m/s of travel that is not there), and the damper would swing
-    /// the load between nothing and several times the weight.
-    /// </summary>
-    private float CompressionSpeed(Vector3 relative, Vector3 up)
-    {
-        var normal = State.Normal;
-        // A ray at a steep angle to the ground grows fast with height; past 60 degrees keep it at twice.
-        var slant = MathF.Max(Vector3.Dot(up, normal), 0.5f);
-        return -Vector3.Dot(relative, normal) / slant;
     }
 
     private void BrakePass()
