@@ -21,7 +21,11 @@ public sealed partial class CourseBot
                 return HazardAction.Wheelie;
             case CourseHazardKind.Drift when to < 5f && Progress < hazard.End + 1f:
                 return HazardAction.Drift;
-            case CourseHazardKind.BlueLava when to < 1.5f + metresPerSecond * 0.9f && Progress < hazard.End + 0.5f:
+            // Blue lava asks for an endo only as the bike rolls onto it: the rear must be up when the
+            // bike enters, and a held endo goes over the bars within a second, so the bot brakes in
+            // about a third of a second before the edge (the time the rear takes to lift) and lets go
+            // once the whole bike is in.
+            case CourseHazardKind.BlueLava when to < EndoLeadMetres + metresPerSecond * EndoLeadSeconds && Progress < hazard.Start + EndoPastEdge:
                 return HazardAction.Endo;
             default:
                 wheelieRising = true;
@@ -40,6 +44,13 @@ public sealed partial class CourseBot
 
     /// <summary>Nose-down pitch at which the bot eases off the brake in an endo, so it never goes over the bars.</summary>
     private const float EndoPitch = 14f;
+
+    /// <summary>How far before blue lava the endo starts: a fixed margin plus the time the rear takes to lift.</summary>
+    private const float EndoLeadMetres = 1.5f;
+    private const float EndoLeadSeconds = 0.4f;
+
+    /// <summary>How far past the blue lava's edge the bike's centre goes before the bot lets go of the endo: the bike is then inside.</summary>
+    private const float EndoPastEdge = 0.8f;
 
     /// <summary>Brakes until the rear lifts, then only while the nose is not too far down.</summary>
     private bool EndoBrake()

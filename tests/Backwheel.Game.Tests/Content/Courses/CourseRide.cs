@@ -1,5 +1,6 @@
 using Backwheel.Engine.Hosting;
 using Backwheel.Game.Content;
+using Backwheel.Game.Content.Courses;
 using Backwheel.Game.Riding.Scripts;
 
 namespace Backwheel.Game.Tests.Content.Courses;
@@ -15,7 +16,8 @@ public static class CourseRide
             $"code {Code} bike {Bike}: {(Finished ? "finished" : Crashed ? "fell" : "ran out of time")} after {Seconds:0.0} s at {Progress:0} of {Length:0} m {Note}";
     }
 
-    public static Result Run(int code, int bike, float limit = 240f)
+    /// <summary>Rides until the finish, a fall or the time limit; or, given <paramref name="until"/>, until the route point it names (from the route) is passed.</summary>
+    public static Result Run(int code, int bike, float limit = 240f, Func<CourseRoute, float>? until = null)
     {
         using var headless = new HeadlessHost(frameTime: FrameTime);
         var host = headless.Host;
@@ -33,6 +35,7 @@ public static class CourseRide
             bot.Observe();
             seconds += FrameTime;
             if (bot.Finished || bot.Crashed) break;
+            if (until is not null && bot.Route is { } ridden && bot.Progress >= until(ridden)) break;
         }
         var note = "";
         if (bot.Crashed && bot.Route is { } route)
