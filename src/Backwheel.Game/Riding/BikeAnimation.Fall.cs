@@ -69,7 +69,7 @@ public sealed partial class BikeAnimation
         {
             case 0:
                 Show(menu);
-                SetText(info, "Crashed!\n\nTry again?\n\nRound coins: " + Integer(roundCoins) + "\nRounc exp: " + roundExp);
+                SetText(info, "Crashed!\n\nTry again?\n\nRound coins: " + Integer(roundCoins) + "\nRound exp: " + roundExp);
                 break;
             case 1:
             case 3:

@@ -22,7 +22,7 @@ public sealed class CrashTests
 
         Assert.True(bike.crash);
         Assert.Equal(1, ride.Rider.kaatui);
-        Assert.Equal("Crashed!\n\nTry again?\n\nRound coins: 350\nRounc exp: 12", ride.Get<Text>("menuinfoa").Value);
+        Assert.Equal("Crashed!\n\nTry again?\n\nRound coins: 350\nRound exp: 12", ride.Get<Text>("menuinfoa").Value);
         Assert.Equal(Vector3.Zero, ride.Get("gamemenu").Transform.LocalPosition);
         Assert.False(ride.Get("gamemenu").Transform.GetChild(BikeAnimation.ContinueChild).GameObject.ActiveSelf);
         Assert.Null(ride.Get("WheelFront").Transform.Parent);
