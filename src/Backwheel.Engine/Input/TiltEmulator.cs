@@ -37,13 +37,4 @@ public static class TiltEmulator
         var back = ReturnRate * deltaTime;
         return MathF.Abs(current) <= back ? 0f : current - MathF.Sign(current) * back;
     }
-
-    /// <summary>The next tilt from the input state: A or Left, D or Right, the left stick.</summary>
-    public static float Next(InputState input, float deltaTime)
-    {
-        var left = input.IsDown(Key.A) || input.IsDown(Key.Left);
-        var right = input.IsDown(Key.D) || input.IsDown(Key.Right);
-        var stick = input.GamepadConnected ? input.LeftStick.X : 0f;
-        return Next(input.Tilt, left, right, stick, deltaTime);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Backwheel.Engine.Input;
 
 namespace Backwheel.Engine.Tests.Input;
@@ -34,8 +33,5 @@ public class TiltEmulatorTests
     {
         Assert.Equal(0f, TiltEmulator.Next(float.NaN, false, false, float.NaN, 1f / 60f));
         Assert.Equal(1f, TiltEmulator.Next(5f, false, false, 0f, float.NaN));
-        var input = new InputState { GamepadConnected = false, LeftStick = new Vector2(1f, 0f) };
-        input.SetKey(Key.Right, true);
-        Assert.Equal(2.5f / 60f, TiltEmulator.Next(input, 1f / 60f), 4);
     }
 }
