@@ -13,16 +13,19 @@ public static class BackendEndpoints
     private const string BearerPrefix = "Bearer ";
 
     private static readonly BackendJsonContext Json = BackendJsonContext.Default;
+    private static readonly string[] ReadMethods = [HttpMethods.Get, HttpMethods.Head];
 
     public static void Map(WebApplication app)
     {
         app.MapPost("/v1/login", Login);
         app.MapPost("/v1/displayname", UpdateDisplayName);
         app.MapPost("/v1/statistics", UpdateStatistics);
-        app.MapGet("/v1/leaderboard", GetLeaderboard);
+        // HEAD answers as GET does, without the body (the server leaves it out).
+        app.MapMethods("/v1/leaderboard", ReadMethods, GetLeaderboard);
         app.MapPost("/v1/userdata", UpdateUserData);
-        app.MapGet("/v1/userdata", GetUserData);
-        app.MapFallback(context => WriteError(context, BackendErrorCode.NotFound, "No such call."));
+        app.MapMethods("/v1/userdata", ReadMethods, GetUserData);
+        // Any path, also one whose last segment looks like a file name (the default fallback skips those).
+        app.MapFallback("{**path}", context => WriteError(context, BackendErrorCode.NotFound, "No such call."));
     }
 
     /// <summary>The ticket of an "Authorization: Bearer ..." header, or null.</summary>

@@ -18,13 +18,22 @@ public sealed class BackendService : IDisposable
     private readonly SqliteBackendStore store;
     private readonly TimeProvider clock;
 
+    /// <summary>
+    /// Opens the store (creating a missing file); a file it cannot use is refused with a
+    /// <see cref="BackendStoreException"/> before anything is served from it.
+    /// </summary>
     public BackendService(BackendCatalog catalog, string databasePath, TimeProvider? clock = null)
+        : this(catalog, databasePath, clock, StoreTuning.Default)
+    {
+    }
+
+    internal BackendService(BackendCatalog catalog, string databasePath, TimeProvider? clock, StoreTuning tuning)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         this.catalog = catalog;
         this.clock = clock ?? TimeProvider.System;
-        store = new SqliteBackendStore(databasePath);
+        store = new SqliteBackendStore(databasePath, tuning);
     }
 
     /// <summary>
@@ -49,8 +58,7 @@ public sealed class BackendService : IDisposable
         if (string.IsNullOrEmpty(sessionTicket))
             throw Unauthorized("A session ticket is required.");
         var ticketBytes = new byte[BackendLimits.SessionTicketBytes];
-        if (sessionTicket.Length != Base64Url.GetEncodedLength(BackendLimits.SessionTicketBytes)
-            || !Base64Url.TryDecodeFromChars(sessionTicket, ticketBytes, out var written)
+        if (!IsTicketShaped(sessionTicket) || !Base64Url.TryDecodeFromChars(sessionTicket, ticketBytes, out var written)
             || written != BackendLimits.SessionTicketBytes)
             throw Unauthorized("The session ticket is not valid.");
         var session = store.FindSession(SHA256.HashData(ticketBytes)) ?? throw Unauthorized("The session ticket is not valid.");
@@ -128,6 +136,23 @@ public sealed class BackendService : IDisposable
         title.TryGetStatistic(name, out var definition)
             ? definition
             : throw new BackendException(BackendErrorCode.NotFound, $"Unknown statistic '{name}'.");
+
+    /// <summary>
+    /// The length and alphabet of a ticket we hand out (base64url without padding), checked before
+    /// decoding: the decoder throws on some inputs of the right length (such as '+' or '/', standard
+    /// base64) where it should only say no.
+    /// </summary>
+    private static bool IsTicketShaped(string ticket)
+    {
+        if (ticket.Length != Base64Url.GetEncodedLength(BackendLimits.SessionTicketBytes))
+            return false;
+        foreach (var character in ticket)
+        {
+            if (!char.IsAsciiLetterOrDigit(character) && character != '-' && character != '_')
+                return false;
+        }
+        return true;
+    }
 
     private static BackendException Unauthorized(string message) => new(BackendErrorCode.Unauthorized, message);
 
