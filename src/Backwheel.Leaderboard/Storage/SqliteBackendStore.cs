@@ -54,7 +54,7 @@ internal sealed partial class SqliteBackendStore : IDisposable
         catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
         {
             Dispose();
-            throw StoreCheck.Refuse(databasePath, $"it cannot be opened for writing ({failure.Message.TrimEnd('.')})", failure);
+            throw StoreCheck.Refuse(databasePath, $"it cannot be opened for writing ({StoreCheck.OneLine(failure.Message)})", failure);
         }
         catch
         {

@@ -12,6 +12,8 @@ namespace Backwheel.Leaderboard.Storage;
 /// </summary>
 internal static class StoreCheck
 {
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
     private const int HeaderLength = 100;
     private const int UserVersionOffset = 60;
     private static readonly byte[] Magic = Encoding.ASCII.GetBytes("SQLite format 3\0");
@@ -40,9 +42,18 @@ internal static class StoreCheck
         }
         catch (SqliteException failure)
         {
-            throw Refuse(path, $"it is not a readable SQLite database ({failure.Message.TrimEnd('.')})", failure);
+            var what = failure.SqliteErrorCode switch
+            {
+                SqliteCorrupt => "it is damaged",
+                SqliteNotADatabase => "it is not a SQLite database",
+                _ => "it cannot be read",
+            };
+            throw Refuse(path, $"{what} ({OneLine(failure.Message)})", failure);
         }
     }
+
+    /// <summary>SQLite's own words on one line, without the final stop (the refusal adds its own).</summary>
+    public static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim().TrimEnd('.');
 
     public static BackendStoreException Refuse(string path, string fault, Exception? cause = null) => new(path, fault, cause);
 
@@ -58,7 +69,7 @@ internal static class StoreCheck
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw Refuse(path, $"it cannot be read ({failure.Message.TrimEnd('.')})", failure);
+            throw Refuse(path, $"it cannot be read ({OneLine(failure.Message)})", failure);
         }
         if (read < HeaderLength)
             throw Refuse(path, $"it is cut short ({read} bytes, not even a database header)");
@@ -74,7 +85,7 @@ internal static class StoreCheck
         using var reader = command.ExecuteReader();
         var problems = new List<string>();
         while (reader.Read())
-            problems.Add(reader.GetString(0));
+            problems.Add(OneLine(reader.GetString(0)));
         if (problems.Count != 1 || problems[0] != "ok")
             throw Refuse(path, $"it is damaged ({string.Join("; ", problems)})");
     }
