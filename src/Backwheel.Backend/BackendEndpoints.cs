@@ -24,8 +24,8 @@ public static class BackendEndpoints
         app.MapMethods("/v1/leaderboard", ReadMethods, GetLeaderboard);
         app.MapPost("/v1/userdata", UpdateUserData);
         app.MapMethods("/v1/userdata", ReadMethods, GetUserData);
-        // Any path, also one whose last segment looks like a file name (the default fallback skips those).
-        app.MapFallback("{**path}", context => WriteError(context, BackendErrorCode.NotFound, "No such call."));
+        // No fallback route: one would also take a known call's wrong method (405). Routing's bare 404
+        // and 405 get their JSON body from BackendErrorPages.
     }
 
     /// <summary>The ticket of an "Authorization: Bearer ..." header, or null.</summary>
