@@ -170,7 +170,7 @@ internal sealed partial class SqliteBackendStore : IDisposable
                 using var transaction = connection.Connection.BeginTransaction(deferred: false);
                 var result = write(connection, transaction);
                 transaction.Commit();
-                checkpointer?.NoteCommit();
+                checkpointer?.AfterCommit();
                 return result;
             }
             finally

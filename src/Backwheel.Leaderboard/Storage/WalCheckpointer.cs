@@ -7,8 +7,10 @@ namespace Backwheel.Leaderboard.Storage;
 /// fills the log, and under steady reads it never gets to restart the log, which then grows without
 /// end. So the store turns that off and this background thread does the work instead: a passive
 /// checkpoint (which waits for no one) copies committed pages into the database beside the running
-/// writes, and once the log file passes its limit, a truncating checkpoint, taken between two writes,
-/// waits a moment for the readers to move off the log and empties it.
+/// writes, and once the log file passes its limit, the next write, still holding the write gate,
+/// empties it with a truncating checkpoint: by then almost every page is copied, so it only waits a
+/// moment for the readers to move off the log. (Taking the gate from this thread instead would
+/// queue behind a steady stream of writers that barge in ahead of it.)
 /// </summary>
 internal sealed class WalCheckpointer : IDisposable
 {
@@ -22,11 +24,13 @@ internal sealed class WalCheckpointer : IDisposable
     private readonly Lock writeGate;
     private readonly long truncateAboveBytes;
     private readonly TimeSpan interval;
-    private readonly StoreConnection connection;
+    private readonly StoreConnection passive;
+    private readonly StoreConnection truncating;
     private readonly AutoResetEvent wake = new(false);
     private readonly Thread thread;
     private long commits;
     private long checkpointedCommits;
+    private volatile bool truncateDue;
     private volatile bool stopping;
 
     public WalCheckpointer(string connectionString, string databasePath, Lock writeGate, StoreTuning tuning)
@@ -35,17 +39,25 @@ internal sealed class WalCheckpointer : IDisposable
         this.writeGate = writeGate;
         truncateAboveBytes = tuning.WalTruncateBytes;
         interval = tuning.CheckpointInterval;
-        connection = new StoreConnection(connectionString);
-        connection.Execute($"PRAGMA busy_timeout = {ReaderWaitMilliseconds};");
+        passive = new StoreConnection(connectionString);
+        truncating = new StoreConnection(connectionString);
+        truncating.Execute($"PRAGMA busy_timeout = {ReaderWaitMilliseconds};");
         thread = new Thread(Run) { IsBackground = true, Name = "Backend store checkpoints" };
         thread.Start();
     }
 
-    /// <summary>Called after every commit, inside the write gate.</summary>
-    public void NoteCommit()
+    /// <summary>Called after every commit, inside the write gate: empties the log when it has grown past its limit.</summary>
+    public void AfterCommit()
     {
-        if (++commits % CommitsPerNudge == 0 && !stopping)
+        if (stopping)
+            return;
+        if (++commits % CommitsPerNudge == 0)
             wake.Set();
+        if (truncateDue)
+        {
+            truncateDue = false;
+            RunCheckpoint(truncating, "TRUNCATE");
+        }
     }
 
     /// <summary>Stops the thread and empties the log, between two writes, so that a clean stop leaves only the database file.</summary>
@@ -58,8 +70,9 @@ internal sealed class WalCheckpointer : IDisposable
         thread.Join();
         lock (writeGate)
         {
-            RunCheckpoint("TRUNCATE");
-            connection.Dispose();
+            RunCheckpoint(truncating, "TRUNCATE");
+            passive.Dispose();
+            truncating.Dispose();
             wake.Dispose();
         }
     }
@@ -74,20 +87,14 @@ internal sealed class WalCheckpointer : IDisposable
             var seen = Volatile.Read(ref commits);
             if (seen == checkpointedCommits)
                 continue;
-            RunCheckpoint("PASSIVE");
+            RunCheckpoint(passive, "PASSIVE");
             if (LogBytes() > truncateAboveBytes)
-            {
-                lock (writeGate)
-                {
-                    if (!stopping)
-                        RunCheckpoint("TRUNCATE");
-                }
-            }
+                truncateDue = true;
             checkpointedCommits = seen;
         }
     }
 
-    private bool RunCheckpoint(string mode)
+    private static bool RunCheckpoint(StoreConnection connection, string mode)
     {
         try
         {
