@@ -36,7 +36,11 @@ internal static class BackendFaultBenchmark
     private static async Task HostileAsync(string folder)
     {
         using var service = await BackendProcess.StartAsync(Path.Combine(folder, "hostile.db"));
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        // Latin-1/UTF-8 header values too: a hostile client is not held to ASCII as HttpClient would hold it.
+        using var http = new HttpClient(new SocketsHttpHandler { RequestHeaderEncodingSelector = (_, _) => Encoding.UTF8 })
+        {
+            Timeout = TimeSpan.FromSeconds(10),
+        };
         using var login = await http.PostAsync(new Uri(service.Address, "v1/login"), new StringContent(
             "{\"titleId\":\"backwheel\",\"customId\":\"victim\",\"createAccount\":true}", Encoding.UTF8, "application/json"));
         using var body = JsonDocument.Parse(await login.Content.ReadAsStringAsync());
@@ -44,5 +48,7 @@ internal static class BackendFaultBenchmark
         await hostile.RunAsync(body.RootElement.GetProperty("sessionTicket").GetString()!);
         Console.WriteLine($"  hostile requests: {hostile.Tried} tried, {hostile.ServerErrors} answered 5xx, " +
             $"{hostile.BareRefusals} refusals without the JSON error; {hostile.AuthAttempts} forged or malformed tickets, {hostile.Bypasses} let through");
+        foreach (var finding in hostile.Findings)
+            Console.WriteLine("    " + finding);
     }
 }

@@ -25,6 +25,9 @@ internal sealed class BackendHostileRequests(HttpClient http, Uri address)
     public int AuthAttempts { get; private set; }
     public int Bypasses { get; private set; }
 
+    /// <summary>Each request that answered 5xx or a bare refusal, to look into.</summary>
+    public List<string> Findings { get; } = [];
+
     public async Task RunAsync(string ticket)
     {
         var random = new Random(11);
@@ -108,12 +111,18 @@ internal sealed class BackendHostileRequests(HttpClient http, Uri address)
             request.Content = new StringContent(body, Encoding.UTF8, "application/json");
         using var response = await http.SendAsync(request);
         var status = (int)response.StatusCode;
+        var text = await response.Content.ReadAsStringAsync();
+        var bare = status >= 400 && method != "HEAD" && !IsJsonError(text, status);
         if (status >= 500)
             ServerErrors++;
-        if (status >= 400 && method != "HEAD" && !IsJsonError(await response.Content.ReadAsStringAsync(), status))
+        if (bare)
             BareRefusals++;
+        if (status >= 500 || bare)
+            Findings.Add($"{method} {Shorten(path)} ({Shorten(body ?? "")}) -> {status} {Shorten(text)}");
         return status;
     }
+
+    private static string Shorten(string text) => text.Length <= 60 ? text : text[..60] + "...";
 
     private static bool IsJsonError(string text, int status)
     {

@@ -58,8 +58,7 @@ public sealed class BackendService : IDisposable
         if (string.IsNullOrEmpty(sessionTicket))
             throw Unauthorized("A session ticket is required.");
         var ticketBytes = new byte[BackendLimits.SessionTicketBytes];
-        if (!IsTicketShaped(sessionTicket) || !Base64Url.TryDecodeFromChars(sessionTicket, ticketBytes, out var written)
-            || written != BackendLimits.SessionTicketBytes)
+        if (!TryDecodeTicket(sessionTicket, ticketBytes))
             throw Unauthorized("The session ticket is not valid.");
         var session = store.FindSession(SHA256.HashData(ticketBytes)) ?? throw Unauthorized("The session ticket is not valid.");
         if (session.ExpiresAtMilliseconds <= clock.GetUtcNow().ToUnixTimeMilliseconds())
@@ -138,11 +137,11 @@ public sealed class BackendService : IDisposable
             : throw new BackendException(BackendErrorCode.NotFound, $"Unknown statistic '{name}'.");
 
     /// <summary>
-    /// The length and alphabet of a ticket we hand out (base64url without padding), checked before
-    /// decoding: the decoder throws on some inputs of the right length (such as '+' or '/', standard
-    /// base64) where it should only say no.
+    /// The ticket's bytes, when it has the length and alphabet of one we hand out (base64url without
+    /// padding). The decoder throws, where it should only say no, on some inputs of the right length:
+    /// standard base64's '+' and '/', or a last character whose unused bits are set.
     /// </summary>
-    private static bool IsTicketShaped(string ticket)
+    private static bool TryDecodeTicket(string ticket, Span<byte> bytes)
     {
         if (ticket.Length != Base64Url.GetEncodedLength(BackendLimits.SessionTicketBytes))
             return false;
@@ -151,7 +150,14 @@ public sealed class BackendService : IDisposable
             if (!char.IsAsciiLetterOrDigit(character) && character != '-' && character != '_')
                 return false;
         }
-        return true;
+        try
+        {
+            return Base64Url.TryDecodeFromChars(ticket, bytes, out var written) && written == BackendLimits.SessionTicketBytes;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
     }
 
     private static BackendException Unauthorized(string message) => new(BackendErrorCode.Unauthorized, message);

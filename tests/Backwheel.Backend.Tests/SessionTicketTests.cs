@@ -19,6 +19,8 @@ public sealed class SessionTicketTests
     // The right length but not base64url: standard base64's letters, padding, other scripts.
     [InlineData("Bearer +++++++++++++++++++++++++++++++++++++++++++")]
     [InlineData("Bearer ///////////////////////////////////////////")]
+    [InlineData("Bearer ___________________________________________")]
+    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAB")]
     [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA=")]
     [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
     [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA%")]
