@@ -18,9 +18,9 @@ internal static class BackendFaultBenchmark
         {
             Console.WriteLine("backend-faults: the service program on loopback");
             await HostileAsync(folder);
-            Console.WriteLine("  write storm, 50 clients, the service killed with SIGKILL three times:");
-            var (acknowledged, lost, checkedPlayers, largestLog) = await BackendStorm.RunAsync(folder);
-            Console.WriteLine($"    {acknowledged} acknowledged writes by {checkedPlayers} players; last acknowledged value lost for {lost}; " +
+            Console.WriteLine("  write storm, 50 clients, the service killed with SIGKILL three times during it and once after:");
+            var (acknowledged, lost, checkedValues, largestLog) = await BackendStorm.RunAsync(folder);
+            Console.WriteLine($"    {acknowledged} acknowledged writes; {checkedValues} last acknowledged values checked after the restarts, {lost} lost; " +
                 $"largest write-ahead log {largestLog / (1024.0 * 1024):0.0} MiB");
             Console.WriteLine("  start on a damaged store:");
             BackendDamageProbe.Run(folder);

@@ -7,13 +7,14 @@ namespace Backwheel.Bench;
 /// <summary>
 /// 50 clients write as fast as they can while the service is killed with SIGKILL three times and
 /// started again on the same file. Each client writes rising values of a "last value" statistic and
-/// remembers the last one the service acknowledged; afterwards every stored value must be at least
-/// that (a higher one is a write that landed but whose answer the kill cut off).
+/// remembers the last one the service acknowledged; after each restart every stored value must be at
+/// least what was acknowledged before the kill (a higher one is a write that landed but whose answer
+/// the kill cut off, or a later write).
 /// </summary>
 internal static class BackendStorm
 {
     private const int Clients = 50;
-    private const int Kills = 3;
+    private const int Kills = 3; // during the storm, and one more after it
     private static readonly TimeSpan Between = TimeSpan.FromSeconds(4);
 
     public static async Task<(long Acknowledged, int Lost, int Checked, long LargestLog)> RunAsync(string folder)
@@ -57,32 +58,32 @@ internal static class BackendStorm
             }
         });
 
-        for (var kill = 0; kill < Kills; kill++)
+        var lost = 0;
+        var checkedValues = 0;
+        for (var kill = 0; kill <= Kills; kill++)
         {
             await Task.Delay(Between);
+            if (kill == Kills)
+            {
+                // The last kill comes after the writers stop, so that the check reads a file no clean stop tidied.
+                await stop.CancelAsync();
+                await Task.WhenAll(writers);
+            }
             service.Kill();
+            var before = (long[])acknowledged.Clone();
             Console.WriteLine($"    killed (SIGKILL) after {Interlocked.Read(ref acknowledgedWrites)} acknowledged writes");
             service.Dispose();
             service = await BackendProcess.StartAsync(database, port);
+            for (var client = 0; client < Clients; client++, checkedValues++)
+            {
+                if (await ReadOwnValueAsync(http, service.Address, $"storm-{client}") < before[client])
+                    lost++;
+            }
         }
-        await Task.Delay(Between);
         await stop.CancelAsync();
-        await Task.WhenAll(writers);
         await watcher;
-        // The last kill comes after the writers stop, so that the check reads a file no clean stop tidied.
-        service.Kill();
         service.Dispose();
-        service = await BackendProcess.StartAsync(database, port);
-
-        var lost = 0;
-        for (var client = 0; client < Clients; client++)
-        {
-            var stored = await ReadOwnValueAsync(http, service.Address, $"storm-{client}");
-            if (stored < acknowledged[client])
-                lost++;
-        }
-        service.Dispose();
-        return (acknowledgedWrites, lost, Clients, largestLog);
+        return (acknowledgedWrites, lost, checkedValues, largestLog);
     }
 
     private static async Task<bool> TryWriteAsync(HttpClient http, Uri address, string ticket, long value)
