@@ -8,7 +8,8 @@ namespace Backwheel.Bench;
 
 /// <summary>
 /// The leaderboard service on loopback, driven by many clients at once: requests per second and
-/// p50/p99 latency of top-100 board reads and of statistic writes, on a board of 2 000 players.
+/// p50/p99 latency of top-100 board reads and of statistic writes, on a board of 2 000 players;
+/// then a minute of writes at the goal rate with reads beside them, watching the write-ahead log.
 /// </summary>
 internal static class BackendBenchmark
 {
@@ -18,6 +19,9 @@ internal static class BackendBenchmark
     private const int WriteGoal = 2_000;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan Measured = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Sustained = TimeSpan.FromSeconds(60);
+    private const int SustainedReads = 5_000;
+    private const long LogGoalBytes = 64L * 1024 * 1024;
 
     public static int Run() => RunAsync().GetAwaiter().GetResult();
 
@@ -25,18 +29,19 @@ internal static class BackendBenchmark
     {
         var folder = Path.Combine(Path.GetTempPath(), "backwheel-backend-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        var database = Path.Combine(folder, "bench.db");
         try
         {
             await using var app = BackendHost.Build(
             [
-                "--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "bench.db"),
+                "--urls", "http://127.0.0.1:0", "--db", database,
                 "--Logging:LogLevel:Default=Warning",
                 // The service's per-address limit would hold one machine to a game client's pace.
                 "--Backend:RateLimits:PerAddress:TokenLimit=100000000", "--Backend:RateLimits:PerAddress:TokensPerSecond=100000000",
                 "--Backend:RateLimits:PerTicket:TokenLimit=100000000", "--Backend:RateLimits:PerTicket:TokensPerSecond=100000000",
             ]);
             await app.StartAsync();
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients })
+            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 2 * Clients })
             {
                 BaseAddress = new Uri(app.Urls.Single() + "/"),
             };
@@ -55,6 +60,7 @@ internal static class BackendBenchmark
             Console.WriteLine("  at the goal rate (requests sent on a fixed schedule; latency counted from the planned send time):");
             Report("leaderboard reads (top 100)", await DriveAsync(http, tickets, read, pace: ReadGoal), ReadGoal);
             Report("statistic writes", await DriveAsync(http, tickets, write, pace: WriteGoal), WriteGoal);
+            await SustainAsync(http, tickets, read, write, database + "-wal");
             await app.StopAsync();
             return 0;
         }
@@ -63,6 +69,38 @@ internal static class BackendBenchmark
             SqliteConnection.ClearAllPools();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Writes at the goal rate for a minute with reads running beside them (the readers are what kept
+    /// SQLite's own checkpoint from ever restarting the log), sampling the log file's size.
+    /// </summary>
+    private static async Task SustainAsync(HttpClient http, string[] tickets, Func<HttpClient, string, Random, Task<string>> read,
+        Func<HttpClient, string, Random, Task<string>> write, string logPath)
+    {
+        Console.WriteLine($"  for {Sustained.TotalSeconds:0} s: {WriteGoal} writes/s with {SustainedReads} reads/s beside them:");
+        using var stop = new CancellationTokenSource();
+        long largest = 0;
+        var watcher = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var log = new FileInfo(logPath);
+                if (log.Exists)
+                    largest = Math.Max(largest, log.Length);
+                await Task.Delay(50, CancellationToken.None);
+            }
+        });
+        var reads = DriveAsync(http, tickets, read, SustainedReads, Sustained);
+        var writes = DriveAsync(http, tickets, write, WriteGoal, Sustained);
+        Report("leaderboard reads (top 100)", await reads, SustainedReads);
+        Report("statistic writes", await writes, WriteGoal);
+        await stop.CancelAsync();
+        await watcher;
+        var final = File.Exists(logPath) ? new FileInfo(logPath).Length : 0;
+        var verdict = largest < LogGoalBytes ? "met" : "MISSED";
+        Console.WriteLine($"    write-ahead log: largest {largest / (1024.0 * 1024):0.0} MiB, at the end {final / (1024.0 * 1024):0.0} MiB" +
+            $"   goal below {LogGoalBytes / (1024 * 1024)} MiB: {verdict}");
     }
 
     private static async Task<string[]> SeedAsync(HttpClient http)
@@ -88,11 +126,12 @@ internal static class BackendBenchmark
     /// schedule, and a request sent late because the one before was slow counts its wait too.
     /// </summary>
     private static async Task<(double PerSecond, double[] Milliseconds)> DriveAsync(HttpClient http, string[] tickets,
-        Func<HttpClient, string, Random, Task<string>> request, int? pace)
+        Func<HttpClient, string, Random, Task<string>> request, int? pace, TimeSpan? measured = null)
     {
+        var duration = measured ?? Measured;
         var start = Stopwatch.GetTimestamp();
         var measureFrom = start + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
-        var stopAt = measureFrom + (long)(Measured.TotalSeconds * Stopwatch.Frequency);
+        var stopAt = measureFrom + (long)(duration.TotalSeconds * Stopwatch.Frequency);
         var interval = pace is { } perSecond ? Stopwatch.Frequency * (double)Clients / perSecond : 0;
         var perClient = await Task.WhenAll(Enumerable.Range(0, Clients).Select(client => Task.Run(async () =>
         {
@@ -113,7 +152,7 @@ internal static class BackendBenchmark
         })));
         var all = perClient.SelectMany(list => list).ToArray();
         Array.Sort(all);
-        return (all.Length / Measured.TotalSeconds, all);
+        return (all.Length / duration.TotalSeconds, all);
     }
 
     private static void Report(string what, (double PerSecond, double[] Milliseconds) result, int? goal)

@@ -8,6 +8,7 @@ return mode switch
     "ride" => RideBenchmark.Run(),
     "physics" => PhysicsBenchmark.Run(),
     "backend" => BackendBenchmark.Run(),
+    "backend-faults" => BackendFaultBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
     "startup" => StartupBenchmark.Run(args),
     _ => Usage(),
@@ -15,6 +16,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup [PUBLISHED-EXECUTABLE]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]");
     return 2;
 }

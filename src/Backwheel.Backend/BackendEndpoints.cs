@@ -13,16 +13,19 @@ public static class BackendEndpoints
     private const string BearerPrefix = "Bearer ";
 
     private static readonly BackendJsonContext Json = BackendJsonContext.Default;
+    private static readonly string[] ReadMethods = [HttpMethods.Get, HttpMethods.Head];
 
     public static void Map(WebApplication app)
     {
         app.MapPost("/v1/login", Login);
         app.MapPost("/v1/displayname", UpdateDisplayName);
         app.MapPost("/v1/statistics", UpdateStatistics);
-        app.MapGet("/v1/leaderboard", GetLeaderboard);
+        // HEAD answers as GET does, without the body (the server leaves it out).
+        app.MapMethods("/v1/leaderboard", ReadMethods, GetLeaderboard);
         app.MapPost("/v1/userdata", UpdateUserData);
-        app.MapGet("/v1/userdata", GetUserData);
-        app.MapFallback(context => WriteError(context, BackendErrorCode.NotFound, "No such call."));
+        app.MapMethods("/v1/userdata", ReadMethods, GetUserData);
+        // No fallback route: one would also take a known call's wrong method (405). Routing's bare 404
+        // and 405 get their JSON body from BackendErrorPages.
     }
 
     /// <summary>The ticket of an "Authorization: Bearer ..." header, or null.</summary>

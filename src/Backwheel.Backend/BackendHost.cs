@@ -4,9 +4,13 @@ using Microsoft.AspNetCore.RateLimiting;
 
 namespace Backwheel.Backend;
 
-/// <summary>Builds the web service: configuration, the body size limit, rate limits and the routes.</summary>
+/// <summary>Builds the web service: configuration, the store, the body size limit, rate limits and the routes.</summary>
 public static class BackendHost
 {
+    /// <summary>
+    /// The service, ready to start, with its store already opened and checked: a store it cannot use
+    /// throws a <see cref="BackendStoreException"/> here, before anything listens.
+    /// </summary>
     public static WebApplication Build(string[] args, BackendHostOptions? options = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
@@ -21,6 +25,8 @@ public static class BackendHost
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = BackendLimits.MaxRequestBodyBytes;
+            kestrel.Limits.MaxRequestLineSize = BackendErrorPages.ServerRequestLineBytes;
+            kestrel.Limits.MaxRequestHeadersTotalSize = BackendErrorPages.ServerHeaderBytes;
         });
 
         options?.Logging?.Invoke(builder.Logging);
@@ -32,11 +38,27 @@ public static class BackendHost
         builder.Services.AddRateLimiter(limiter => ConfigureRateLimits(limiter, settings));
 
         var app = builder.Build();
+        OpenStore(app);
+        BackendErrorPages.Use(app);
         app.UseRateLimiter();
         BackendEndpoints.Map(app);
         var titles = string.Join(", ", settings.Catalog.Titles.Select(title => title.Id));
         BackendLog.Serving(app.Logger, titles, settings.DatabasePath);
         return app;
+    }
+
+    /// <summary>Opens the store now rather than at the first call, so that a bad file stops the start.</summary>
+    private static void OpenStore(WebApplication app)
+    {
+        try
+        {
+            app.Services.GetRequiredService<BackendService>();
+        }
+        catch
+        {
+            ((IDisposable)app).Dispose();
+            throw;
+        }
     }
 
     private static void ConfigureRateLimits(RateLimiterOptions limiter, BackendSettings settings)

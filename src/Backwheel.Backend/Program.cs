@@ -1,4 +1,15 @@
 using Backwheel.Backend;
+using Backwheel.Leaderboard;
 
 // dotnet run --project src/Backwheel.Backend -- --urls http://127.0.0.1:5080 --db PATH
-await BackendHost.Build(args).RunAsync();
+try
+{
+    await BackendHost.Build(args).RunAsync();
+    return 0;
+}
+catch (BackendStoreException refused)
+{
+    // One line that says which file and what is wrong with it; the service never serves on it.
+    await Console.Error.WriteLineAsync(refused.Message);
+    return 2;
+}

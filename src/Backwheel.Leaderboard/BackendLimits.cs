@@ -7,6 +7,9 @@ public static class BackendLimits
     public const int MaxCustomIdLength = 100;
     public const int MinDisplayNameLength = 3;
     public const int MaxDisplayNameLength = 25;
+
+    /// <summary>Combining marks on one letter of a display name (Vietnamese needs two, some Indic clusters three).</summary>
+    public const int MaxMarksPerCharacter = 4;
     public const int MaxStatisticsPerCall = 25;
     public const int MaxLeaderboardEntries = 100;
     public const int MaxUserDataKeys = 20;

@@ -18,13 +18,22 @@ public sealed class BackendService : IDisposable
     private readonly SqliteBackendStore store;
     private readonly TimeProvider clock;
 
+    /// <summary>
+    /// Opens the store (creating a missing file); a file it cannot use is refused with a
+    /// <see cref="BackendStoreException"/> before anything is served from it.
+    /// </summary>
     public BackendService(BackendCatalog catalog, string databasePath, TimeProvider? clock = null)
+        : this(catalog, databasePath, clock, StoreTuning.Default)
+    {
+    }
+
+    internal BackendService(BackendCatalog catalog, string databasePath, TimeProvider? clock, StoreTuning tuning)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         this.catalog = catalog;
         this.clock = clock ?? TimeProvider.System;
-        store = new SqliteBackendStore(databasePath);
+        store = new SqliteBackendStore(databasePath, tuning);
     }
 
     /// <summary>
@@ -49,9 +58,7 @@ public sealed class BackendService : IDisposable
         if (string.IsNullOrEmpty(sessionTicket))
             throw Unauthorized("A session ticket is required.");
         var ticketBytes = new byte[BackendLimits.SessionTicketBytes];
-        if (sessionTicket.Length != Base64Url.GetEncodedLength(BackendLimits.SessionTicketBytes)
-            || !Base64Url.TryDecodeFromChars(sessionTicket, ticketBytes, out var written)
-            || written != BackendLimits.SessionTicketBytes)
+        if (!TryDecodeTicket(sessionTicket, ticketBytes))
             throw Unauthorized("The session ticket is not valid.");
         var session = store.FindSession(SHA256.HashData(ticketBytes)) ?? throw Unauthorized("The session ticket is not valid.");
         if (session.ExpiresAtMilliseconds <= clock.GetUtcNow().ToUnixTimeMilliseconds())
@@ -128,6 +135,30 @@ public sealed class BackendService : IDisposable
         title.TryGetStatistic(name, out var definition)
             ? definition
             : throw new BackendException(BackendErrorCode.NotFound, $"Unknown statistic '{name}'.");
+
+    /// <summary>
+    /// The ticket's bytes, when it has the length and alphabet of one we hand out (base64url without
+    /// padding). The decoder throws, where it should only say no, on some inputs of the right length:
+    /// standard base64's '+' and '/', or a last character whose unused bits are set.
+    /// </summary>
+    private static bool TryDecodeTicket(string ticket, Span<byte> bytes)
+    {
+        if (ticket.Length != Base64Url.GetEncodedLength(BackendLimits.SessionTicketBytes))
+            return false;
+        foreach (var character in ticket)
+        {
+            if (!char.IsAsciiLetterOrDigit(character) && character != '-' && character != '_')
+                return false;
+        }
+        try
+        {
+            return Base64Url.TryDecodeFromChars(ticket, bytes, out var written) && written == BackendLimits.SessionTicketBytes;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
 
     private static BackendException Unauthorized(string message) => new(BackendErrorCode.Unauthorized, message);
 

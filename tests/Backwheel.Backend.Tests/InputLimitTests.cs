@@ -22,6 +22,14 @@ public sealed class InputLimitTests(ServerFixture fixture) : IClassFixture<Serve
         { "v1/displayname", Json(new { displayName = "\u202Eesrever" }), 400 },
         { "v1/displayname", "{\"displayName\":\"Lone\\ud800half\"}", 400 },
         { "v1/displayname", "{}", 400 },
+        // Counted as a reader sees them: a letter with its accents is one, composed or not.
+        { "v1/displayname", Json(new { displayName = "Ngậy Mới" }), 200 },
+        { "v1/displayname", Json(new { displayName = string.Concat(Enumerable.Repeat("é", 25)) }), 200 },
+        { "v1/displayname", Json(new { displayName = string.Concat(Enumerable.Repeat("é", 26)) }), 400 },
+        { "v1/displayname", Json(new { displayName = "🏍🏍🏍" }), 200 },
+        { "v1/displayname", Json(new { displayName = "e" + new string('́', 40) }), 400 },
+        { "v1/displayname", Json(new { displayName = "Bo" + "b" + new string('̶', 30) }), 400 },
+        { "v1/displayname", "{\"displayName\":\"Bob\",\"displayName\":\"Eve\"}", 400 },
         // Statistics: configured names only, 32-bit whole numbers.
         { "v1/statistics", Json(new { statistics = new[] { new { name = "Record1", value = int.MaxValue } } }), 200 },
         { "v1/statistics", Json(new { statistics = new[] { new { name = "timeattack", value = int.MinValue } } }), 200 },
@@ -31,6 +39,11 @@ public sealed class InputLimitTests(ServerFixture fixture) : IClassFixture<Serve
         { "v1/statistics", "{\"statistics\":[{\"name\":\"Record1\",\"value\":1.5}]}", 400 },
         { "v1/statistics", "{\"statistics\":[{\"name\":\"Record1\",\"value\":\"5\"}]}", 400 },
         { "v1/statistics", "{\"statistics\":[{\"value\":5}]}", 400 },
+        { "v1/statistics", "{\"statistics\":[{\"name\":\"total\"}]}", 400 },
+        { "v1/statistics", "{\"statistics\":[{\"name\":\"total\",\"value\":null}]}", 400 },
+        { "v1/statistics", "{\"statistics\":[{\"name\":\"total\",\"value\":true}]}", 400 },
+        { "v1/statistics", "{\"statistics\":[{\"name\":\"total\",\"value\":\"\"}]}", 400 },
+        { "v1/statistics", "{\"statistics\":[{\"name\":\"total\",\"value\":1,\"value\":9}]}", 400 },
         { "v1/statistics", "{\"statistics\":[]}", 400 },
         { "v1/statistics", "{}", 400 },
         { "v1/statistics", Json(new { statistics = Enumerable.Repeat(new { name = "total", value = 1 }, 26) }), 400 },
@@ -45,6 +58,8 @@ public sealed class InputLimitTests(ServerFixture fixture) : IClassFixture<Serve
         { "v1/userdata", Json(new { data = new Dictionary<string, string> { ["line\nkey"] = "x" } }), 400 },
         { "v1/userdata", "{\"data\":{}}", 400 },
         { "v1/userdata", "{\"data\":{\"coins\":5}}", 400 },
+        { "v1/userdata", "{\"data\":{\"coins\":\"1\",\"coins\":\"2\"}}", 400 },
+        { "v1/userdata", "{\"data\":{\"coins\":\"1\"},\"data\":{\"coins\":\"2\"}}", 400 },
         // Bodies that are not the JSON a call takes, or too large.
         { "v1/userdata", "this is not json", 400 },
         { "v1/userdata", "[1,2,3]", 400 },
@@ -71,6 +86,11 @@ public sealed class InputLimitTests(ServerFixture fixture) : IClassFixture<Serve
     {
         { Json(new { titleId = "backwheel", customId = new string('c', 100), createAccount = true }), 200 },
         { Json(new { titleId = "backwheel", customId = "x", createAccount = true }), 200 },
+        // Custom ids count text elements, as display names do.
+        { Json(new { titleId = "backwheel", customId = string.Concat(Enumerable.Repeat("é", 100)), createAccount = true }), 200 },
+        { Json(new { titleId = "backwheel", customId = string.Concat(Enumerable.Repeat("é", 101)), createAccount = true }), 400 },
+        { Json(new { titleId = "backwheel", customId = string.Concat(Enumerable.Repeat("🏍", 100)), createAccount = true }), 200 },
+        { "{\"titleId\":\"backwheel\",\"customId\":\"mine\",\"customId\":\"yours\",\"createAccount\":true}", 400 },
         { Json(new { titleId = "backwheel", customId = "", createAccount = true }), 400 },
         { Json(new { titleId = "backwheel", customId = new string('c', 101), createAccount = true }), 400 },
         { Json(new { titleId = "backwheel", createAccount = true }), 400 },
@@ -153,6 +173,18 @@ public sealed class InputLimitTests(ServerFixture fixture) : IClassFixture<Serve
         Assert.Equal(value, data.GetProperty("data").GetProperty(key).GetProperty("value").GetString());
         var again = await Server.Login("'; DROP TABLE accounts;--");
         Assert.Equal(player.PlayerId, again.PlayerId);
+    }
+
+    [Fact]
+    public async Task A_statistic_without_a_value_leaves_the_stored_one()
+    {
+        var player = await Server.Login(Guid.NewGuid().ToString("N"));
+        await Server.PostStatistic(player.Ticket, "total", 4321);
+        var (status, _) = await Server.Send(HttpMethod.Post, "v1/statistics", player.Ticket, "{\"statistics\":[{\"name\":\"total\"}]}");
+        Assert.Equal(400, status);
+        var (_, board) = await Server.Get("v1/leaderboard?statistic=total", player.Ticket);
+        var mine = board.GetProperty("entries").EnumerateArray().Single(entry => entry.GetProperty("playerId").GetString() == player.PlayerId);
+        Assert.Equal(4321, mine.GetProperty("value").GetInt32());
     }
 
     [Fact]

@@ -16,6 +16,15 @@ public sealed class SessionTicketTests
     [InlineData("Bearer not-a-ticket")]
     [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
     [InlineData("Bearer ' OR '1'='1")]
+    // The right length but not base64url: standard base64's letters, padding, other scripts.
+    [InlineData("Bearer +++++++++++++++++++++++++++++++++++++++++++")]
+    [InlineData("Bearer ///////////////////////////////////////////")]
+    [InlineData("Bearer ___________________________________________")]
+    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAB")]
+    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA=")]
+    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
+    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA%")]
+    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAA AAAAAAAAAAAAAAAAAAAAA")]
     public async Task Calls_without_a_valid_ticket_are_refused(string? authorization)
     {
         using var folder = new TemporaryFolder();

@@ -13,90 +13,73 @@ internal sealed partial class SqliteBackendStore : IDisposable
 {
     private const int SchemaVersion = 1;
     private const int MaxIdleConnections = 64;
-    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>Our tables and the columns the service reads, which a file of our schema must hold.</summary>
+    private static readonly Dictionary<string, string[]> Tables = new(StringComparer.Ordinal)
+    {
+        ["accounts"] = ["account_key", "title_id", "custom_id_hash", "player_id", "display_name", "created_at"],
+        ["sessions"] = ["ticket_hash", "account_key", "expires_at"],
+        ["statistic_values"] = ["account_key", "title_id", "statistic", "version", "value", "reached_order"],
+        ["user_data"] = ["account_key", "data_key", "data_value", "last_updated"],
+    };
 
     private readonly string connectionString;
     private readonly ConcurrentBag<StoreConnection> idle = new();
     private readonly Lock writeGate = new();
-    private readonly Timer checkpointTimer;
+    private readonly WalCheckpointer? checkpointer;
     private long lastReachedOrder;
-    private long writesSinceCheckpoint;
-    private int checkpointRunning;
     private volatile bool disposed;
 
-    public SqliteBackendStore(string databasePath)
+    /// <summary>Opens the file, or creates it when missing; refuses a file it cannot use with a <see cref="BackendStoreException"/>.</summary>
+    public SqliteBackendStore(string databasePath, StoreTuning? tuning = null)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(databasePath));
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = databasePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString();
-
         try
         {
+            CreateFolder(databasePath);
+            StoreCheck.Verify(databasePath, SchemaVersion, Tables);
             Read(connection =>
             {
                 CreateSchema(connection);
                 lastReachedOrder = ReadLastReachedOrder(connection);
                 return true;
             });
+            checkpointer = new WalCheckpointer(connectionString, databasePath, writeGate, tuning ?? StoreTuning.Default);
+        }
+        catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+            throw StoreCheck.Refuse(databasePath, $"it cannot be opened for writing ({StoreCheck.OneLine(failure.Message)})", failure);
         }
         catch
         {
             Dispose(); // let go of the file so that a caller can move a damaged one aside
             throw;
         }
-        checkpointTimer = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointInterval, CheckpointInterval);
     }
 
     public void Dispose()
     {
-        checkpointTimer?.Dispose();
+        // Outside the gate: the checkpoint thread may be waiting for it, and empties the log on its way out.
+        checkpointer?.Dispose();
         lock (writeGate)
         {
-            if (!disposed && Volatile.Read(ref writesSinceCheckpoint) > 0)
-                Checkpoint("TRUNCATE");
             disposed = true;
             while (idle.TryTake(out var connection))
                 connection.Dispose();
         }
     }
 
-    /// <summary>
-    /// Copies committed pages from the log into the database file beside the running writes
-    /// (a passive checkpoint waits for no one), so that the log stays short.
-    /// </summary>
-    private void Checkpoint(string mode)
+    private static void CreateFolder(string databasePath)
     {
-        if (disposed || Interlocked.Exchange(ref writesSinceCheckpoint, 0) == 0)
-            return;
-        if (Interlocked.Exchange(ref checkpointRunning, 1) == 1)
-            return;
-        try
-        {
-            Read(connection =>
-            {
-                connection.Execute($"PRAGMA wal_checkpoint({mode});");
-                return true;
-            });
-        }
-        catch (SqliteException)
-        {
-            // A checkpoint that cannot finish now is simply done at the next tick.
-            Interlocked.Increment(ref writesSinceCheckpoint);
-        }
-        catch (ObjectDisposedException)
-        {
-            // The store closed meanwhile; its last checkpoint ran on the way out.
-        }
-        finally
-        {
-            Volatile.Write(ref checkpointRunning, 0);
-        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(databasePath));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
     }
 
     private static void CreateSchema(StoreConnection connection)
@@ -106,7 +89,7 @@ internal sealed partial class SqliteBackendStore : IDisposable
             check.CommandText = "PRAGMA user_version;";
             var version = Convert.ToInt32(check.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
             if (version > SchemaVersion)
-                throw new InvalidOperationException($"The backend database was written by a newer version (schema {version}).");
+                throw new BackendStoreException(connection.Connection.DataSource, $"it was written by a newer version of the service (schema {version})");
         }
         connection.Execute("""
             CREATE TABLE IF NOT EXISTS accounts (
@@ -187,7 +170,7 @@ internal sealed partial class SqliteBackendStore : IDisposable
                 using var transaction = connection.Connection.BeginTransaction(deferred: false);
                 var result = write(connection, transaction);
                 transaction.Commit();
-                Interlocked.Increment(ref writesSinceCheckpoint);
+                checkpointer?.AfterCommit();
                 return result;
             }
             finally

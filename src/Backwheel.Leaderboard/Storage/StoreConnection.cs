@@ -16,9 +16,10 @@ internal sealed class StoreConnection : IDisposable
         Connection.Open();
         // WAL with NORMAL sync: a crash of the process loses nothing; only a power cut can
         // drop the last commits, which is the usual trade for a score service. Checkpoints are
-        // the store's background work, not a stall in whichever write happens to fill the log.
+        // the store's background work (WalCheckpointer), not a stall in whichever write happens to
+        // fill the log; a log that restarts is cut back to 16 MiB rather than kept at its peak.
         Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; " +
-            "PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0;");
+            "PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 16777216;");
     }
 
     public SqliteConnection Connection { get; }

@@ -10,10 +10,11 @@ public static class BackendValidation
     {
         if (customId is null)
             throw BadInput("customId is required.");
-        if (customId.Length < BackendLimits.MinCustomIdLength || customId.Length > BackendLimits.MaxCustomIdLength)
-            throw BadInput($"customId must be {BackendLimits.MinCustomIdLength} to {BackendLimits.MaxCustomIdLength} characters.");
         if (!IsWellFormed(customId))
             throw BadInput("customId is not well-formed text.");
+        var length = CountCharacters(customId);
+        if (length < BackendLimits.MinCustomIdLength || length > BackendLimits.MaxCustomIdLength)
+            throw BadInput($"customId must be {BackendLimits.MinCustomIdLength} to {BackendLimits.MaxCustomIdLength} characters.");
         return customId;
     }
 
@@ -28,6 +29,8 @@ public static class BackendValidation
         var trimmed = displayName.Trim();
         if (!IsWellFormed(trimmed) || HasHiddenCharacters(trimmed))
             throw BadInput("displayName may not contain control characters.");
+        if (HasStackedMarks(trimmed))
+            throw BadInput($"displayName may carry at most {BackendLimits.MaxMarksPerCharacter} accents on one letter.");
         var length = CountCharacters(trimmed);
         if (length < BackendLimits.MinDisplayNameLength || length > BackendLimits.MaxDisplayNameLength)
             throw BadInput($"displayName must be {BackendLimits.MinDisplayNameLength} to {BackendLimits.MaxDisplayNameLength} characters.");
@@ -60,13 +63,35 @@ public static class BackendValidation
 
     public static BackendException BadInput(string message) => new(BackendErrorCode.BadInput, message);
 
-    /// <summary>Unicode characters (not UTF-16 units), so that an accented or emoji name counts as it looks.</summary>
-    private static int CountCharacters(string text)
+    /// <summary>
+    /// Characters as a reader sees them (text elements: a letter with its accents, an emoji with its
+    /// modifiers), so that a name counts as it looks, whether its accents are composed or not.
+    /// </summary>
+    private static int CountCharacters(string text) => new StringInfo(text).LengthInTextElements;
+
+    /// <summary>
+    /// A letter under a pile of combining marks counts as one character but is drawn as a smear over
+    /// the rows around it on a board; real scripts stack a few at most.
+    /// </summary>
+    private static bool HasStackedMarks(string text)
     {
-        var count = 0;
-        foreach (var _ in text.EnumerateRunes())
-            count++;
-        return count;
+        var marks = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            switch (Rune.GetUnicodeCategory(rune))
+            {
+                case UnicodeCategory.NonSpacingMark:
+                case UnicodeCategory.SpacingCombiningMark:
+                case UnicodeCategory.EnclosingMark:
+                    if (++marks > BackendLimits.MaxMarksPerCharacter)
+                        return true;
+                    break;
+                default:
+                    marks = 0;
+                    break;
+            }
+        }
+        return false;
     }
 
     /// <summary>False for a lone surrogate half, which cannot be stored or sent as UTF-8.</summary>

@@ -47,7 +47,7 @@ public static class BackendClientFactory
         {
             service = new BackendService(BackendCatalog.CreateDefault(), path, clock);
         }
-        catch (SqliteException failure)
+        catch (BackendStoreException failure)
         {
             // A damaged local file must not keep the boards away for good: keep it aside and start afresh.
             var aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMdd-HHmmss}";

@@ -1,0 +1,16 @@
+namespace Backwheel.Leaderboard;
+
+/// <summary>
+/// The store's file cannot be used (damaged, not a database, another program's, written by a newer
+/// version, not readable or writable). Thrown when the service opens, before it answers anything;
+/// the file is left as it was found.
+/// </summary>
+public sealed class BackendStoreException(string path, string fault, Exception? cause = null)
+    : Exception($"The backend database {path} cannot be used: {fault}.", cause)
+{
+    /// <summary>The file, as it was given.</summary>
+    public string DatabasePath { get; } = path;
+
+    /// <summary>What is wrong with it, in a few words.</summary>
+    public string Fault { get; } = fault;
+}
