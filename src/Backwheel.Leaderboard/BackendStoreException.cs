@@ -5,9 +5,15 @@ namespace Backwheel.Leaderboard;
 /// version, not readable or writable). Thrown when the service opens, before it answers anything;
 /// the file is left as it was found.
 /// </summary>
-public sealed class BackendStoreException(string path, string fault, Exception? cause = null)
+public sealed class BackendStoreException(string path, string fault, Exception? cause = null, bool damaged = false)
     : Exception($"The backend database {path} cannot be used: {fault}.", cause)
 {
+    /// <summary>
+    /// The file itself is broken (cut short, not a database, failing its check, of a wrong shape), as
+    /// opposed to one that is good but not for this run (a folder, unreadable, from a newer version).
+    /// </summary>
+    public bool IsDamaged { get; } = damaged;
+
     /// <summary>The file, as it was given.</summary>
     public string DatabasePath { get; } = path;
 

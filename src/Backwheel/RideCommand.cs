@@ -37,11 +37,9 @@ public static class RideCommand
 
     private static int Ride(RideScript script, LaunchOptions options, WavWriter? recording)
     {
-        using var log = new GameLog();
-        ISettingsStore store;
+        DataFolder? folder = null;
         if (options.DataDirectory is { } directory)
         {
-            DataFolder folder;
             try
             {
                 folder = DataFolder.Open(directory);
@@ -51,15 +49,19 @@ public static class RideCommand
                 Console.Error.WriteLine(failure.Message);
                 return 1;
             }
-            store = new SqliteStore(folder.StorePath, log);
         }
-        else store = new MemoryStore();
+        // A ride on a data folder logs to its log file like the window does, so that a recovery of its
+        // settings during a script can be read afterwards; a ride on a fresh store keeps its log in memory.
+        using var log = new GameLog(folder?.LogPath, options.Verbose);
+        if (folder is not null)
+            log.Info($"{BuildVersion.Title} riding a script on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, data folder {folder.Path}");
+        ISettingsStore store = folder is null ? new MemoryStore() : new SqliteStore(folder.StorePath, log);
         using (store)
         {
             RideReport report;
             try
             {
-                report = RideScriptRunner.Run(script, RideOptionsFor(options, store, recording));
+                report = RideScriptRunner.Run(script, RideOptionsFor(options, store, log, recording));
             }
             catch (RideScriptException error)
             {
@@ -71,8 +73,9 @@ public static class RideCommand
         return 0;
     }
 
-    private static RideOptions RideOptionsFor(LaunchOptions options, ISettingsStore store, WavWriter? recording) => new()
+    private static RideOptions RideOptionsFor(LaunchOptions options, ISettingsStore store, GameLog log, WavWriter? recording) => new()
     {
+        Log = log,
         Level = options.Level,
         Bike = options.Bike,
         Store = store,

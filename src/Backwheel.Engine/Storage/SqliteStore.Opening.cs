@@ -19,6 +19,12 @@ public sealed partial class SqliteStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (Directory.Exists(FilePath))
+            {
+                log.Error($"Settings file {FilePath} is a folder, not a file; left it as it is, and this run keeps its settings in memory only.");
+                OpenInMemory();
+                return;
+            }
             OpenFile();
             return;
         }
@@ -43,6 +49,12 @@ public sealed partial class SqliteStore
     /// <summary>Moves the unreadable file aside and starts a fresh one; false when even that fails.</summary>
     private bool TryRecover(Exception reason)
     {
+        if (!File.Exists(FilePath))
+        {
+            // Nothing to move: the folder refuses a new file (read-only, or the like).
+            log.Error($"Settings file {FilePath} cannot be made ({reason.Message}); this run keeps its settings in memory only.");
+            return false;
+        }
         var aside = MoveAside();
         if (aside is null)
         {
@@ -134,9 +146,22 @@ public sealed partial class SqliteStore
                 continue;
             }
             values[reader.GetString(0)] = value;
+            WarnOfWrongForm(reader, value);
         }
         if (skipped > 0)
             log.Warning($"Settings file {FilePath} has {skipped.ToString(CultureInfo.InvariantCulture)} entries of unknown type or value; they read as absent.");
+    }
+
+    // A hand-edited or foreign value in a whole-number row reads as SQLite converts it, and the key stays
+    // present (a garbled "newplayer" must not rerun the first ride); the file is left as it is.
+    private void WarnOfWrongForm(SqliteDataReader reader, StoredValue value)
+    {
+        if (value.Kind != StoredKind.Int) return;
+        var form = reader.GetFieldType(2);
+        if (form == typeof(long) || !reportedWrongForms.Add(reader.GetString(0))) return;
+        var described = form == typeof(double) ? "a fraction" : form == typeof(byte[]) ? "a blob" : "a text";
+        log.Warning($"Settings key \"{reader.GetString(0)}\" holds {described} where a whole number belongs; it reads as " +
+            $"{value.Int.ToString(CultureInfo.InvariantCulture)}.");
     }
 
     private static bool TryReadRow(SqliteDataReader reader, out StoredValue value)

@@ -15,6 +15,7 @@ public sealed partial class SqliteStore : ISettingsStore
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly HashSet<(string Key, StoredKind Asked)> reportedMismatches = new();
     private readonly HashSet<int> reportedWriteFailures = new();
+    private readonly HashSet<string> reportedWrongForms = new(StringComparer.Ordinal);
     private readonly GameLog log;
     private readonly Lock gate = new();
     private SqliteConnection? connection;

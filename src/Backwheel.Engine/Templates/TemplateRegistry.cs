@@ -19,6 +19,13 @@ public sealed class TemplateRegistry
 
     public bool Exists(string path) => builders.ContainsKey(path);
 
+    /// <summary>Forgets a template, as content that lacks it would; true when it was there.</summary>
+    public bool Remove(string path)
+    {
+        prototypes.Remove(path);
+        return builders.Remove(path);
+    }
+
     public IEnumerable<string> Paths => builders.Keys;
 
     /// <summary>The prototype of a template (built on first use), or null when no builder has that path.</summary>

@@ -55,6 +55,12 @@ public static class LevelCourses
         return prefix + PlayedCourseNumber(code).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// The course a code rides when its world is missing: the lava course of its wrapped number, since a
+    /// lava course carries its own ground where a town course lies on the town's streets.
+    /// </summary>
+    public static string StandInCoursePath(int code) => LavaCoursePrefix + PlayedCourseNumber(code).ToString(CultureInfo.InvariantCulture);
+
     /// <summary>A restart places the course afresh for 100 to 998 and 1000 to 2998; the others keep theirs.</summary>
     public static bool RestartReplacesCourse(int code) => IsTownCourse(code) || (code >= 1000 && code <= 2998);
 }

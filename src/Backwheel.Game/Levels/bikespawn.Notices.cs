@@ -1,3 +1,4 @@
+using Backwheel.Engine.Storage;
 using System.Globalization;
 using System.Numerics;
 using Backwheel.Engine.Core;
@@ -46,14 +47,10 @@ public sealed partial class bikespawn
         var daily = ollaankodailys != 0;
         ShowNotice(WalkerRow, daily ? "+1000  Bowling Coins!" : "+200  Bowling Coins!");
         var reward = daily ? 1000 : 200;
-        var balance = Store.GetInt("coins") + reward;
-        coins = balance;
-        Store.SetInt("coins", balance);
+        coins = Store.AddInt("coins", reward);
         var bike = Find<BikeControl>("mopo");
-        if (bike is not null) bike.roundcoins += reward;
-        var bowlings = Store.GetInt("bowlings") + 1;
-        Store.SetInt("bowlings", bowlings);
-        paidpart = bowlings;
+        if (bike is not null) bike.roundcoins = StoredNumbers.Add(bike.roundcoins, reward);
+        paidpart = Store.AddInt("bowlings", 1);
     }
 
     public void spawnloopcoins() => ShowNotice(BonusRow, "+500 loop bonus!");

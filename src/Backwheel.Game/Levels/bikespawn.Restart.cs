@@ -57,6 +57,9 @@ public sealed partial class bikespawn
     {
         switch (code)
         {
+            case 0 when !Host.Templates.Exists(LevelPlaces.Town):
+                // The town was missing and a stand-in course was ridden: there are no inhabitants to reset.
+                break;
             case 0:
                 InhabitantCalls.LayOutAgain(Required("randomjutut"));
                 InhabitantCalls.LayOutAgain(Required("randomjutut2"));
@@ -70,7 +73,7 @@ public sealed partial class bikespawn
             case 999:
                 RemoveIfPresent(LevelPlaces.Endless);
                 RemoveIfPresent("endlesslaskuri");
-                PlaceNamedWorld(LevelPlaces.Endless, LevelPlaces.Endless);
+                PlaceNamedWorld(code, LevelPlaces.Endless, LevelPlaces.Endless);
                 CreateAtCanvas(endlessghost, LevelPlaces.EndlessTimer, "endlesslaskuri");
                 break;
             case 3001:
@@ -79,7 +82,7 @@ public sealed partial class bikespawn
             case 3002:
                 RemoveIfPresent(LevelPlaces.Endless);
                 RemoveIfPresent("endlesslaskuri");
-                PlaceNamedWorld(LevelPlaces.Endless2, LevelPlaces.Endless);
+                PlaceNamedWorld(code, LevelPlaces.Endless2, LevelPlaces.Endless);
                 break;
         }
     }

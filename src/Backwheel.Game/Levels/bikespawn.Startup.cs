@@ -33,11 +33,11 @@ public sealed partial class bikespawn
         switch (code)
         {
             case 0:
-                PlaceWorld(LevelPlaces.Town, LevelPlaces.TownPosition);
-                PlaceWorld(LevelPlaces.TownMaster, LevelPlaces.TownMasterPosition);
+                if (PlaceWorldOrCourse(code, LevelPlaces.Town, LevelPlaces.TownPosition) is not null)
+                    PlaceWorld(LevelPlaces.TownMaster, LevelPlaces.TownMasterPosition);
                 break;
             case 999:
-                PlaceNamedWorld(LevelPlaces.Endless, LevelPlaces.Endless);
+                if (!PlaceNamedWorld(code, LevelPlaces.Endless, LevelPlaces.Endless)) break;
                 CreateAtCanvas(ghost, LevelPlaces.Ghost, "ghostii");
                 CreateAtCanvas(endlessghost, LevelPlaces.EndlessTimer, "endlesslaskuri");
                 var sun = Required("Directional Light").GetComponent<Light>();
@@ -47,31 +47,30 @@ public sealed partial class bikespawn
                 if (probe is not null) Remove(probe);
                 break;
             case 3000:
-                PlaceWorld(LevelPlaces.TestDriveTown, Vector3.Zero);
+                PlaceWorldOrCourse(code, LevelPlaces.TestDriveTown, Vector3.Zero);
                 SetLights();
                 break;
             case 3001:
-                PlaceWorld(LevelPlaces.Country, LevelPlaces.CountryPosition);
+                PlaceWorldOrCourse(code, LevelPlaces.Country, LevelPlaces.CountryPosition);
                 OcclusionOff();
                 break;
             case 3002:
-                PlaceNamedWorld(LevelPlaces.Endless2, LevelPlaces.Endless);
+                PlaceNamedWorld(code, LevelPlaces.Endless2, LevelPlaces.Endless);
                 if (secondSkybox is not null) Host.GetSystem<RenderSettings>().Skybox = secondSkybox;
                 SetLights();
                 break;
             case 3003:
-                PlaceWorld(LevelPlaces.TownVariantE, LevelPlaces.VariantEPosition);
+                PlaceWorldOrCourse(code, LevelPlaces.TownVariantE, LevelPlaces.VariantEPosition);
                 SetLights();
                 break;
             case 3004:
-                PlaceWorld(LevelPlaces.TownVariantD, LevelPlaces.VariantDPosition);
+                PlaceWorldOrCourse(code, LevelPlaces.TownVariantD, LevelPlaces.VariantDPosition);
                 SetLights();
                 break;
             default:
                 if (LevelCourses.IsTownCourse(code))
                 {
-                    PlaceWorld(LevelPlaces.TownCourses, LevelPlaces.TownPosition);
-                    PlaceCourse(code);
+                    if (PlaceWorldOrCourse(code, LevelPlaces.TownCourses, LevelPlaces.TownPosition) is not null) PlaceCourse(code);
                 }
                 else if (LevelCourses.IsLavaCourse(code))
                 {
@@ -91,23 +90,54 @@ public sealed partial class bikespawn
         return placed;
     }
 
-    /// <summary>The endless courses: at their place, turned by -90 degrees and named "endless".</summary>
-    private void PlaceNamedWorld(string path, string name)
+    /// <summary>
+    /// Places a level's world; when its template is missing, the course its code wraps to instead, so
+    /// that the bike never starts over a void. Null when the world was not placed.
+    /// </summary>
+    private GameObject? PlaceWorldOrCourse(int code, string path, Vector3 position)
     {
-        var placed = PlaceWorld(path, LevelPlaces.EndlessPosition);
-        if (placed is null) return;
+        if (Host.Templates.Exists(path)) return PlaceWorld(path, position);
+        var played = LevelCourses.StandInCoursePath(code);
+        Log.Once("no world " + path, Engine.Diagnostics.LogLevel.Warning,
+            $"Level {Integer(code)} has no world \"{path}\"; it rides the course \"{played}\" instead.");
+        // A restart keeps the course placed at the start.
+        if (Find("levels") is null) PlaceCoursePath(played);
+        return null;
+    }
+
+    /// <summary>The endless courses: at their place, turned by -90 degrees and named "endless"; false when missing.</summary>
+    private bool PlaceNamedWorld(int code, string path, string name)
+    {
+        var placed = PlaceWorldOrCourse(code, path, LevelPlaces.EndlessPosition);
+        if (placed is null) return false;
         placed.Transform.LocalEulerAngles = LevelPlaces.EndlessEuler;
         placed.Name = name;
+        return true;
     }
 
     private void PlaceCourse(int code)
     {
-        var canvas = Canvas.Transform;
-        // A code past the courses logs its own path once, then rides the course its number wraps to.
+        // A town course without its town would hang in the air: a restart places the stand-in again.
+        if (LevelCourses.IsTownCourse(code) && !Host.Templates.Exists(LevelPlaces.TownCourses))
+        {
+            PlaceCoursePath(LevelCourses.StandInCoursePath(code));
+            return;
+        }
+        // A code past the courses rides the course its number wraps to, with one line that says so.
         var path = LevelCourses.CoursePath(code);
+        if (!Host.Templates.Exists(path))
+        {
+            var played = LevelCourses.PlayedCoursePath(code);
+            Log.Once("no course " + path, Engine.Diagnostics.LogLevel.Info, $"Level {Integer(code)} has no course \"{path}\"; it rides \"{played}\", where its number wraps to.");
+            path = played;
+        }
+        PlaceCoursePath(path);
+    }
+
+    private void PlaceCoursePath(string path)
+    {
+        var canvas = Canvas.Transform;
         var course = Scene.Place(path, canvas.Position, canvas.Rotation);
-        var played = LevelCourses.PlayedCoursePath(code);
-        if (course is null && played != path) course = Scene.Place(played, canvas.Position, canvas.Rotation);
         if (course is null) return;
         course.Transform.LocalPosition = Vector3.Zero;
         course.Name = "levels";

@@ -1,3 +1,4 @@
+using Backwheel.Engine.Storage;
 using System.Globalization;
 using System.Numerics;
 using Backwheel.Engine.Audio;
@@ -76,13 +77,13 @@ public sealed partial class BikeAnimation
                 Show(menu);
                 SetText(restartText, "Next\nlevel");
                 var reward = LevelReward(isgoal, Store.GetInt("maa"));
-                Store.SetInt("coins", Store.GetInt("coins") + reward);
+                Store.AddInt("coins", reward);
                 SetText(info, (isgoal == 1 ? "Good!\n+" : "Congratulations!\n+") + Integer(reward) + " Coins\nRound exp: " + roundExp);
                 break;
             case 2:
                 Show(menu);
                 SetText(restartText, "Restart");
-                Store.SetInt("coins", Store.GetInt("coins") + LapReward);
+                Store.AddInt("coins", LapReward);
                 SetText(info, "Nice Lap!\n+20000 Coins\nRound exp: " + roundExp);
                 break;
         }

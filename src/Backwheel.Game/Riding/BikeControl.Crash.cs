@@ -1,3 +1,4 @@
+using Backwheel.Engine.Storage;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Physics.Wheels;
 
@@ -68,9 +69,8 @@ public sealed partial class BikeControl
 
     private void PayLoop()
     {
-        Store.SetInt("looprecord", Store.GetInt("looprecord") + 1);
-        Store.SetInt("coins", Store.GetInt("coins") + LoopBonus);
-        roundcoins += LoopBonus;
+        Store.AddInt("looprecord", 1);
+        PayCoins(LoopBonus);
         (bikespawn ?? Find("bikespawn"))?.GetComponent<Levels.bikespawn>()?.spawnloopcoins();
     }
 

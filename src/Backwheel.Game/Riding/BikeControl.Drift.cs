@@ -1,3 +1,4 @@
+using Backwheel.Engine.Storage;
 using Backwheel.Engine.Physics.Wheels;
 using Backwheel.Engine.Text;
 
@@ -179,7 +180,7 @@ public sealed partial class BikeControl
         driftauskerroin = 1;
         donitsialotettu = 0;
         pyoriiok = 0;
-        if (donitsit > 0) Store.SetInt("donutsrecord", Store.GetInt("donutsrecord") + donitsit);
+        if (donitsit > 0) Store.AddInt("donutsrecord", donitsit);
         donitsit = 0;
         ClearTrickText();
         suttas = 0;

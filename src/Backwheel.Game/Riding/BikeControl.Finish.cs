@@ -1,3 +1,4 @@
+using Backwheel.Engine.Storage;
 using System.Globalization;
 using Backwheel.Engine.Text;
 using Backwheel.Game.Levels.Selection;
@@ -59,7 +60,7 @@ public sealed partial class BikeControl
     {
         PayExp(FrontierExp);
         var opened = lava ? "challengeopened2" : "challengeopened";
-        Store.SetInt(opened, Store.GetInt(opened) + 1);
+        Store.AddInt(opened, 1);
         // Button k of a list starts code k + 100 (or k + 1100): the next button is k = code - 99.
         var nextButton = maa - (lava ? 1099 : 99);
         Store.SetInt((lava ? "maaunlocked2" : "maaunlocked") + nextButton.ToString(CultureInfo.InvariantCulture), 1);

@@ -1,3 +1,4 @@
+using Backwheel.Engine.Storage;
 using Backwheel.Engine.Rendering;
 using Backwheel.Engine.Text;
 using Backwheel.Engine.UI;
@@ -31,16 +32,16 @@ public sealed partial class BikeControl
     /// <summary>The stored "coins" and the run's coins grow by the payment.</summary>
     public void PayCoins(int amount)
     {
-        Store.SetInt("coins", Store.GetInt("coins") + amount);
-        roundcoins += amount;
+        Store.AddInt("coins", amount);
+        roundcoins = StoredNumbers.Add(roundcoins, amount);
     }
 
     /// <summary>The stored "exp" and the run's experience grow by the units times the experience multiplier.</summary>
     public void PayExp(int units)
     {
-        var gained = units * expkerroin;
-        Store.SetInt("exp", Store.GetInt("exp") + gained);
-        roundexp += gained;
+        var gained = StoredNumbers.Multiply(units, expkerroin);
+        Store.AddInt("exp", gained);
+        roundexp = StoredNumbers.Add(roundexp, gained);
     }
 
     /// <summary>A float payment rounded to the nearest coin, halves to even.</summary>

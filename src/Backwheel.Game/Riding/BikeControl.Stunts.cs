@@ -1,3 +1,4 @@
+using Backwheel.Engine.Storage;
 using System.Numerics;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Mathematics;
@@ -109,7 +110,7 @@ public sealed partial class BikeControl
         if (mytime4 > ComboHoldSteps)
         {
             howmanytrick += 1;
-            Store.SetInt("stuntsrecord", Store.GetInt("stuntsrecord") + 1);
+            Store.AddInt("stuntsrecord", 1);
         }
         mytime4 = 0;
         if (!crash) SetRiderAnimation(Find("Player"), true);

@@ -48,14 +48,18 @@ internal static class StoreCheck
                 SqliteNotADatabase => "it is not a SQLite database",
                 _ => "it cannot be read",
             };
-            throw Refuse(path, $"{what} ({OneLine(failure.Message)})", failure);
+            var damaged = failure.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+            throw Refuse(path, $"{what} ({OneLine(failure.Message)})", failure, damaged);
         }
     }
 
     /// <summary>SQLite's own words on one line, without the final stop (the refusal adds its own).</summary>
     public static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim().TrimEnd('.');
 
-    public static BackendStoreException Refuse(string path, string fault, Exception? cause = null) => new(path, fault, cause);
+    public static BackendStoreException Refuse(string path, string fault, Exception? cause = null, bool damaged = false) =>
+        new(path, fault, cause, damaged);
+
+    private static BackendStoreException Damaged(string path, string fault) => new(path, fault, damaged: true);
 
     /// <summary>The schema version kept in the file's header (SQLite's user_version), read without SQLite.</summary>
     private static int ReadHeaderVersion(string path)
@@ -72,9 +76,9 @@ internal static class StoreCheck
             throw Refuse(path, $"it cannot be read ({OneLine(failure.Message)})", failure);
         }
         if (read < HeaderLength)
-            throw Refuse(path, $"it is cut short ({read} bytes, not even a database header)");
+            throw Damaged(path, $"it is cut short ({read} bytes, not even a database header)");
         if (!header.AsSpan(0, Magic.Length).SequenceEqual(Magic))
-            throw Refuse(path, "it is not a SQLite database (its header is wrong)");
+            throw Damaged(path, "it is not a SQLite database (its header is wrong)");
         return BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(UserVersionOffset, 4));
     }
 
@@ -87,7 +91,7 @@ internal static class StoreCheck
         while (reader.Read())
             problems.Add(OneLine(reader.GetString(0)));
         if (problems.Count != 1 || problems[0] != "ok")
-            throw Refuse(path, $"it is damaged ({string.Join("; ", problems)})");
+            throw Damaged(path, $"it is damaged ({string.Join("; ", problems)})");
     }
 
     /// <summary>A file of schema 0 must be empty; one of our schema must hold our tables with their columns.</summary>
@@ -97,16 +101,16 @@ internal static class StoreCheck
         if (version == 0)
         {
             if (found.Count > 0)
-                throw Refuse(path, $"it holds another program's tables ({string.Join(", ", found.Keys.Order(StringComparer.Ordinal))})");
+                throw Damaged(path, $"it holds another program's tables ({string.Join(", ", found.Keys.Order(StringComparer.Ordinal))})");
             return;
         }
         foreach (var (table, columns) in tables)
         {
             if (!found.TryGetValue(table, out var present))
-                throw Refuse(path, $"its schema is wrong (table '{table}' is missing)");
+                throw Damaged(path, $"its schema is wrong (table '{table}' is missing)");
             var missing = columns.Where(column => !present.Contains(column)).ToList();
             if (missing.Count > 0)
-                throw Refuse(path, $"its schema is wrong (table '{table}' lacks {string.Join(", ", missing)})");
+                throw Damaged(path, $"its schema is wrong (table '{table}' lacks {string.Join(", ", missing)})");
         }
     }
 

@@ -73,6 +73,53 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("in memory only"));
     }
 
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_left_alone_and_said_to_be_a_folder()
+    {
+        Directory.CreateDirectory(StorePath);
+        using var store = new SqliteStore(StorePath, log);
+        Assert.False(store.IsPersistent);
+        store.SetInt("coins", 5);
+        Assert.Equal(5, store.GetInt("coins"));
+
+        var error = Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.Contains("is a folder", error.Text);
+        Assert.DoesNotContain("moved", error.Text);
+        Assert.True(Directory.Exists(StorePath));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "settings.db.corrupt-*"));
+    }
+
+    public static TheoryData<string, string, int> WrongForms => new()
+    {
+        { "'abc'", "a text", 0 },
+        { "x'0102'", "a blob", 0 },
+        { "1.5e3", "a fraction", 1500 },
+        { "'42'", "a text", 42 },
+    };
+
+    [Theory, MemberData(nameof(WrongForms))]
+    public void A_whole_number_row_of_another_form_reads_as_before_keeps_its_key_and_warns_once(string sqlValue, string described, int reads)
+    {
+        new SqliteStore(StorePath, log).Dispose();
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={StorePath};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = $"INSERT INTO settings VALUES ('newplayer', 0, {sqlValue}), ('coins', 0, 7)";
+            command.ExecuteNonQuery();
+        }
+
+        using var store = new SqliteStore(StorePath, log);
+        Assert.True(store.HasKey("newplayer"));
+        Assert.Equal(reads, store.GetInt("newplayer"));
+        Assert.Equal(7, store.GetInt("coins"));
+        // A failed batch reads the file again; the same key is not reported twice.
+        Assert.Throws<InvalidOperationException>(() => store.Batch(_ => throw new InvalidOperationException("undo")));
+        var warning = Assert.Single(log.Lines, line => line.Level == LogLevel.Warning);
+        Assert.Contains("\"newplayer\"", warning.Text);
+        Assert.Contains(described, warning.Text);
+    }
+
     private void MakeBadFile(string damage)
     {
         switch (damage)

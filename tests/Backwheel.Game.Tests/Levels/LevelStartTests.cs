@@ -88,15 +88,19 @@ public sealed class LevelStartTests
         { 3010, ["levels"], ["lava/challengelevel1710"] },
     };
 
-    /// <summary>Every level code builds its world, or logs one line per template not made yet, and the bike still comes.</summary>
+    /// <summary>Every level code builds its world, or logs one line per template not made yet or course ridden in its place, and the bike still comes.</summary>
     [Theory]
     [MemberData(nameof(Worlds))]
     public void Every_level_code_builds_its_world_or_names_the_missing_template_once(int code, string[] worlds, string[] missing)
     {
         using var ride = new RidingSceneFixture(level: code);
         foreach (var world in worlds) Assert.NotNull(ride.Scene.Find(world));
-        foreach (var path in missing) Assert.Equal(1, ride.ErrorLines($"Template \"{path}\" does not exist."));
-        Assert.Equal(missing.Length, ride.AllErrorLines());
+        // A course past the list is no fault: one line says which course the code rides instead.
+        var courses = missing.Where(path => path.Contains(LevelCourses.TownCoursePrefix, StringComparison.Ordinal)).ToArray();
+        foreach (var path in courses)
+            Assert.Single(ride.Host.Log.Lines, line => line.Level == Engine.Diagnostics.LogLevel.Info && line.Text.Contains($"has no course \"{path}\"", StringComparison.Ordinal));
+        foreach (var path in missing.Except(courses)) Assert.Equal(1, ride.ErrorLines($"Template \"{path}\" does not exist."));
+        Assert.Equal(missing.Length - courses.Length, ride.AllErrorLines());
         Assert.Equal(ride.Get("spawnplace").Transform.Position, ride.Get("mopo").Transform.Position);
         ride.Headless.RunSeconds(1f);
     }

@@ -66,13 +66,14 @@ public sealed class RestartTests
         Assert.NotSame(first, course.Get("levels"));
         Assert.Equal(0, course.AllErrorLines());
 
-        // 2999 plays a course past the list (its own path is logged once) and keeps it at a restart.
+        // 2999 plays a course past the list (said once) and keeps it at a restart.
         using var lava = new RidingSceneFixture(level: 2999);
         var kept = lava.Get("levels");
         lava.Controller.restartmopo();
         lava.Headless.RunFrame();
         Assert.Same(kept, lava.Get("levels"));
-        Assert.Equal(1, lava.ErrorLines("lava/challengelevel1699"));
+        Assert.Equal(0, lava.AllErrorLines());
+        Assert.Single(lava.Host.Log.Lines, line => line.Text.Contains("has no course \"lava/challengelevel1699\"", StringComparison.Ordinal));
     }
 
     [Fact]

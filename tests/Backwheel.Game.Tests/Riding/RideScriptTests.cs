@@ -23,12 +23,27 @@ public sealed class RideScriptTests
     [InlineData("jump 2")]
     [InlineData("left+right 2")]
     [InlineData("tilt=2 1")]
+    [InlineData("tilt=NaN 1")]
+    [InlineData("tilt=-Infinity 1")]
     [InlineData("throttle 2;; none 1")]
     [InlineData("throttle 99999")]
     public void A_bad_script_is_refused_with_a_message(string text)
     {
         var error = Assert.Throws<RideScriptException>(() => RideScript.Parse(text));
         Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+
+    [Fact]
+    public void The_hour_cap_counts_the_frames_actually_ridden()
+    {
+        // 0.001 s is shorter than a frame, yet each such step rides a whole one: 216 001 of them are over the hour.
+        var tooMany = string.Join(";", Enumerable.Repeat("none 0.001", 216_001));
+        var error = Assert.Throws<RideScriptException>(() => RideScript.Parse(tooMany));
+        Assert.Contains("3600", error.Message);
+        var atTheCap = RideScript.Parse(string.Join(";", Enumerable.Repeat("none 0.001", 216_000)));
+        Assert.Equal(3600f, atTheCap.TotalSeconds, 1);
+        // A step with a tap rides two frames however short it is.
+        Assert.Equal(2f / 60f + 1f, RideScript.Parse("key=Escape 0.001; throttle 1").TotalSeconds, 4);
     }
 
     [Fact]

@@ -12,15 +12,21 @@ public sealed class EmbeddedBackendClient : BackendClientBase
     private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(5);
 
     private readonly BackendService service;
+    private readonly IDisposable? storage;
     private readonly Lock gate = new();
     private Task tail = Task.CompletedTask;
 
-    /// <summary>Takes ownership of the service and closes it with the client.</summary>
-    public EmbeddedBackendClient(BackendService service, MainThreadQueue mainThread, Action<string> logWarning)
+    /// <summary>
+    /// Takes ownership of the service and closes it with the client, then <paramref name="storage"/>
+    /// (what holds the service's data, such as an in-memory database), when there is one.
+    /// </summary>
+    public EmbeddedBackendClient(BackendService service, MainThreadQueue mainThread, Action<string> logWarning,
+        IDisposable? storage = null)
         : base(mainThread, logWarning)
     {
         ArgumentNullException.ThrowIfNull(service);
         this.service = service;
+        this.storage = storage;
     }
 
     protected override Task<BackendLoginResult> LoginAsync(string titleId, string customId, bool createAccount,
@@ -59,6 +65,7 @@ public sealed class EmbeddedBackendClient : BackendClientBase
             last = tail;
         last.ContinueWith(_ => { }, TaskScheduler.Default).Wait(CloseWait);
         service.Dispose();
+        storage?.Dispose();
     }
 
     private Task<T> InTurn<T>(Func<T> work)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Backwheel.Engine.Diagnostics;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Storage;
 
@@ -17,6 +18,9 @@ public sealed record RideOptions
     public ISettingsStore? Store { get; init; }
 
     public string? DataFolder { get; init; }
+
+    /// <summary>The log the ride writes to (the data folder's log file, for a ride on a player's folder); one in memory when null.</summary>
+    public GameLog? Log { get; init; }
 
     public int Seed { get; init; } = 1;
 

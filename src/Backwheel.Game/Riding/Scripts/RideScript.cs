@@ -13,16 +13,21 @@ public sealed class RideScript
     /// <summary>Longest ride a script may ask for, so a typo cannot run for hours.</summary>
     public const float MaximumSeconds = 3600f;
 
+    private static readonly long MaximumFrames = (long)MathF.Round(MaximumSeconds / RideScriptRunner.FrameTime);
+
     private RideScript(IReadOnlyList<RideStep> steps) => Steps = steps;
 
     public IReadOnlyList<RideStep> Steps { get; }
 
-    public float TotalSeconds
+    /// <summary>The time the script actually rides: every step takes whole frames, and at least one.</summary>
+    public float TotalSeconds => TotalFrames * RideScriptRunner.FrameTime;
+
+    private long TotalFrames
     {
         get
         {
-            var total = 0f;
-            foreach (var step in Steps) total += step.Seconds;
+            var total = 0L;
+            foreach (var step in Steps) total += step.FrameCount;
             return total;
         }
     }
@@ -40,7 +45,7 @@ public sealed class RideScript
             steps.Add(ParseStep(part, i + 1));
         }
         var script = new RideScript(steps);
-        if (script.TotalSeconds > MaximumSeconds)
+        if (script.TotalFrames > MaximumFrames)
             throw new RideScriptException($"The script rides {script.TotalSeconds:0.##} s; at most {MaximumSeconds:0} s are allowed.");
         return script;
     }
@@ -122,7 +127,8 @@ public sealed class RideScript
 
     private static float ParseTilt(string text, int number)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value < -1f || value > 1f)
+        // Written so that NaN fails it too.
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= -1f && value <= 1f))
             throw new RideScriptException($"Step {number}: tilt \"{text}\" must be a number from -1 to 1.");
         return value;
     }

@@ -25,7 +25,7 @@ public static class RideScriptRunner
         if (options.Level is { } level) store.SetInt("maa", level);
         if (options.Bike is { } bike) store.SetInt("mopo", bike);
         // The host must not close a store the caller owns.
-        using var headless = new HeadlessHost(new BorrowedStore(store), options.Seed, FrameTime, options.DataFolder);
+        using var headless = new HeadlessHost(new BorrowedStore(store), options.Seed, FrameTime, options.DataFolder, options.Log);
         var host = headless.Host;
         var content = options.Content ?? throw new ArgumentException("The ride needs the game's content registration.", nameof(options));
         content(host);

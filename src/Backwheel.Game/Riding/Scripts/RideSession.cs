@@ -37,8 +37,7 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
 
     public void Play(RideStep step, int number)
     {
-        // A tap or a click needs a second frame to see the key or the button let go.
-        var count = Math.Max(step.HasTaps ? 2 : 1, (int)MathF.Round(step.Seconds / RideScriptRunner.FrameTime));
+        var count = step.FrameCount;
         var input = headless.Input;
         input.Tilt = step.Tilt;
         Hold(input, step);

@@ -12,4 +12,11 @@ public readonly record struct RideStep(RideControls Controls, float Tilt, float 
 
     /// <summary>Whether the step acts once at its start beyond the held controls: a click or a key.</summary>
     public bool HasTaps => Click is not null || Keys is { Count: > 0 };
+
+    /// <summary>
+    /// The frames the step is played for: its seconds in whole frames, and never fewer than one (two
+    /// with a tap or a click, which needs a second frame to see the key or the button let go).
+    /// </summary>
+    public int FrameCount =>
+        Math.Max(HasTaps ? 2 : 1, (int)MathF.Min(int.MaxValue / 2, MathF.Round(Seconds / RideScriptRunner.FrameTime)));
 }
