@@ -1,6 +1,6 @@
-using Backwheel.Engine.Storage;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Physics.Wheels;
+using Backwheel.Engine.Storage;
 
 namespace Backwheel.Game.Riding;
 
