@@ -10,11 +10,12 @@ return mode switch
     "backend" => BackendBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
     "startup" => StartupBenchmark.Run(args),
+    "targets" => TargetTimesBenchmark.Run(args),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup [PUBLISHED-EXECUTABLE]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup [PUBLISHED-EXECUTABLE]|targets [CODE|FROM-TO ...]");
     return 2;
 }

@@ -17,13 +17,17 @@ public sealed partial class CourseBot
     /// <summary>The speed value (2.7 per m/s) the bot rides at on open road; a little under what most bikes reach.</summary>
     public const float CruiseSpeed = 115f;
 
-    /// <summary>Sideways grip the bot counts on in bends, m/s².</summary>
-    private const float BendGrip = 9f;
+    /// <summary>Sideways grip the bot counts on in bends, m/s²: a bike at full lock turns at about 6, and the last of it is for correcting.</summary>
+    private const float BendGrip = 4f;
 
-    /// <summary>How hard the bot expects to slow down when braking, m/s².</summary>
-    private const float BrakeDecel = 3.5f;
+    /// <summary>How hard the bot expects to slow down when braking, m/s²: it lets go of the brake whenever the rear starts to slide.</summary>
+    private const float BrakeDecel = 1.5f;
 
-    private const float TiltPerDegree = 1f / 22f;
+    /// <summary>Sideways slide (degrees between the heading and the path) at which the bot lets go of the brake.</summary>
+    private const float MaxBrakingSlip = 3f;
+
+    /// <summary>Degrees of front wheel per degree a second the bike turns slower (or faster) than the arc it should ride.</summary>
+    private const float YawRateGain = 0.08f;
 
     private readonly Scene scene;
     private BikeControl? bike;
@@ -56,9 +60,14 @@ public sealed partial class CourseBot
         var speed = bike.speed;
         var hazard = route.NextHazard(Progress);
         var controls = hazard is { } next ? HazardControls(next, speed) : HazardAction.None;
-        var target = MathF.Min(BendSpeed(speed), hazard is { } h ? HazardSpeed(h) : CruiseSpeed);
+        var curvature = PursuitCurvature(position, speed);
+        // The arc the bike is on counts as a bend too: after cutting a corner the line ahead is straight, but the bike still has to turn.
+        var arcSpeed = MathF.Sqrt(BendGrip / MathF.Max(MathF.Abs(curvature), 1e-4f)) * BikeControl.SpeedFactor;
+        var target = MathF.Min(MathF.Min(BendSpeed(speed), arcSpeed), hazard is { } h ? HazardSpeed(h) : CruiseSpeed);
         var throttle = speed < target;
-        var brake = speed > target + 6f;
+        // The back pedal locks the rear: brake only while the bike runs straight along its path, as a rider would.
+        var brake = speed > target + 6f && MathF.Abs(SlipAngle()) < MaxBrakingSlip;
+        var braking = controls == HazardAction.Endo || (controls == HazardAction.None && brake && !throttle);
         switch (controls)
         {
             case HazardAction.Wheelie:
@@ -74,7 +83,7 @@ public sealed partial class CourseBot
                 Press(input, throttle: throttle, back: brake && !throttle);
                 break;
         }
-        input.Tilt = Steer(position, speed, controls);
+        input.Tilt = Steer(curvature, speed, controls, braking);
     }
 
     /// <summary>Looks at the wheels after a frame: a wheel on "maali" is the finish.</summary>
@@ -99,17 +108,70 @@ public sealed partial class CourseBot
         return bike is not null && route is not null;
     }
 
-    /// <summary>Tilts towards a point ahead on the line; gently while drifting (a hard tilt swings the tail).</summary>
-    private float Steer(Vector3 position, float speed, HazardAction controls)
+    /// <summary>
+    /// Pure pursuit with a yaw-rate loop: the arc through a point ahead on the line gives the turn
+    /// rate the bike should have; the front wheel gets the angle of that arc plus a correction for
+    /// the turn the bike actually has (it carries its yaw on for a while after the bar moves), and
+    /// the tilt is the one the bike's steering rule turns into that angle at this speed.
+    /// </summary>
+    private float Steer(float curvature, float speed, HazardAction controls, bool braking)
     {
         var metresPerSecond = speed / BikeControl.SpeedFactor;
-        var ahead = Math.Clamp(3f + 0.45f * metresPerSecond, 4f, 16f);
+        var wantedRate = curvature * MathF.Max(metresPerSecond, 1f) * 180f / MathF.PI;
+        var rate = (bike!.myRigidbody?.AngularVelocity.Y ?? 0f) * 180f / MathF.PI;
+        var wheelAngle = MathF.Atan(curvature * Wheelbase()) * 180f / MathF.PI + YawRateGain * (wantedRate - rate);
+        var lockAngle = bike.wheels[0]?.maxSteer is > 0f and var front ? front : bike.bikeSetting.maxSteerAngle;
+        var steer = wheelAngle * BikeControl.SteerDivisor(speed, bike.bikeSetting.maxSteerAngle) / lockAngle;
+        // A hard tilt swings the tail in a drift, and a tilt past 0.4 under the brake spins the bike.
+        var limit = controls is HazardAction.Drift or HazardAction.Endo ? 0.3f : braking ? 0.4f : 1f;
+        return Math.Clamp(TiltFor(steer), -limit, limit);
+    }
+
+    /// <summary>The curvature (1/m, positive to the right) of the arc from the bike through a point ahead on the line.</summary>
+    private float PursuitCurvature(Vector3 position, float speed)
+    {
+        var metresPerSecond = speed / BikeControl.SpeedFactor;
+        var ahead = Math.Clamp(4f + 0.5f * metresPerSecond, 6f, 20f);
         var goal = route!.WorldPointAt(Progress + ahead) - position;
-        var forward = bike!.Transform.Forward;
-        var error = MathF.Atan2(forward.Z * goal.X - forward.X * goal.Z, forward.X * goal.X + forward.Z * goal.Z) * 180f / MathF.PI;
-        // A hard tilt swings the tail in a drift and spins the bike under the brake.
-        var limit = controls is HazardAction.Drift or HazardAction.Endo ? 0.3f : 1f;
-        return Math.Clamp(error * TiltPerDegree, -limit, limit);
+        var heading = TravelDirection();
+        var error = MathF.Atan2(heading.Z * goal.X - heading.X * goal.Z, heading.X * goal.X + heading.Z * goal.Z);
+        var reach = MathF.Max(1f, MathF.Sqrt(goal.X * goal.X + goal.Z * goal.Z));
+        return 2f * MathF.Sin(error) / reach;
+    }
+
+    /// <summary>Where the bike is going on the ground: its velocity, or where it points when nearly still.</summary>
+    private Vector3 TravelDirection()
+    {
+        var velocity = bike!.myRigidbody?.Velocity ?? Vector3.Zero;
+        return velocity.X * velocity.X + velocity.Z * velocity.Z > 4f ? velocity : bike.Transform.Forward;
+    }
+
+    /// <summary>The tilt that gives a steering value: the inverse of <see cref="BikeControl.SteerFromTilt"/> (direct to 0.2, doubled past it).</summary>
+    private static float TiltFor(float steer)
+    {
+        var size = MathF.Abs(steer);
+        if (size > 0.3f) return steer / 2f;
+        if (size > 0.2f) return MathF.Sign(steer) * 0.2f;
+        return steer;
+    }
+
+    /// <summary>Degrees between where the bike points and where it goes, on the ground; 0 when nearly still.</summary>
+    private float SlipAngle()
+    {
+        var velocity = bike!.myRigidbody?.Velocity ?? Vector3.Zero;
+        if (velocity.X * velocity.X + velocity.Z * velocity.Z < 4f) return 0f;
+        var forward = bike.Transform.Forward;
+        return MathF.Atan2(forward.Z * velocity.X - forward.X * velocity.Z, forward.X * velocity.X + forward.Z * velocity.Z) * 180f / MathF.PI;
+    }
+
+    /// <summary>Distance between the wheels' contact points along the ground, metres.</summary>
+    private float Wheelbase()
+    {
+        var front = bike!.wheels[0]?.wheel?.Transform.Position;
+        var rear = bike.wheels[1]?.wheel?.Transform.Position;
+        if (front is not { } f || rear is not { } r) return 1.4f;
+        var gap = f - r;
+        return MathF.Max(0.8f, MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z));
     }
 
     /// <summary>The fastest speed value from which the bends ahead can still be taken after braking.</summary>
