@@ -10,12 +10,13 @@ return mode switch
     "backend" => BackendBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
     "startup" => StartupBenchmark.Run(args),
+    "courses" => CourseBenchmark.Run(),
     "targets" => TargetTimesBenchmark.Run(args),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup [PUBLISHED-EXECUTABLE]|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup [PUBLISHED-EXECUTABLE]|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }
