@@ -46,6 +46,9 @@ public sealed partial class CourseBot
 
     public CourseRoute? Route => route;
 
+    /// <summary>The speed value the bot held itself to in the last frame; for traces of its rides.</summary>
+    public float TargetSpeed { get; private set; }
+
     /// <summary>Sets the keys and the tilt for the next frame.</summary>
     public void Drive(InputState input)
     {
@@ -64,6 +67,7 @@ public sealed partial class CourseBot
         // The arc the bike is on counts as a bend too: after cutting a corner the line ahead is straight, but the bike still has to turn.
         var arcSpeed = MathF.Sqrt(BendGrip / MathF.Max(MathF.Abs(curvature), 1e-4f)) * BikeControl.SpeedFactor;
         var target = MathF.Min(MathF.Min(BendSpeed(speed), arcSpeed), hazard is { } h ? HazardSpeed(h) : CruiseSpeed);
+        TargetSpeed = target;
         var throttle = speed < target;
         // The back pedal locks the rear: brake only while the bike runs straight along its path, as a rider would.
         var brake = speed > target + 6f && MathF.Abs(SlipAngle()) < MaxBrakingSlip;
@@ -195,6 +199,9 @@ public sealed partial class CourseBot
         var a = route!.PointAt(distance - 4f);
         var b = route.PointAt(distance);
         var c = route.PointAt(distance + 4f);
+        // Past the end of the route the points stop moving: no direction there, so no bend (a NaN
+        // here once made every speed limit NaN, and the bot neither braked nor pressed on into the last bend).
+        if ((b - a).LengthSquared() < 1e-6f || (c - b).LengthSquared() < 1e-6f) return 1000f;
         var first = Vector3.Normalize(b - a);
         var second = Vector3.Normalize(c - b);
         var turn = MathF.Acos(Math.Clamp(Vector3.Dot(first, second), -1f, 1f));
