@@ -181,7 +181,9 @@ public sealed partial class CourseBot
     /// <summary>The fastest speed value from which the bends ahead can still be taken after braking.</summary>
     private float BendSpeed(float speed)
     {
-        var lookAhead = 20f + speed / BikeControl.SpeedFactor * 2.5f;
+        // As far as a calm brake from this speed needs, so no bend comes too close to slow for.
+        var metresPerSecond = speed / BikeControl.SpeedFactor;
+        var lookAhead = 20f + metresPerSecond * metresPerSecond / (2f * BrakeDecel);
         var allowed = CruiseSpeed / BikeControl.SpeedFactor;
         for (var d = 0f; d < lookAhead; d += 4f)
         {
