@@ -117,7 +117,8 @@ internal static class TargetTimesBenchmark
     {
         var text = new StringBuilder();
         var estimated = lengths.Keys.Where(code => !times.ContainsKey(code)).ToList();
-        if (estimated.Count > 0) text.Append("        // Estimated from the length (the bot did not finish): ").AppendJoin(", ", estimated).Append('\n');
+        if (estimated.Count > 0) text.Append("        // Estimated from the length (the bot does not finish these yet):\n");
+        for (var row = 0; row < estimated.Count; row += 20) text.Append("        // ").AppendJoin(", ", estimated.Skip(row).Take(20)).Append('\n');
         var targets = lengths.Keys.Select(code => Target(times.TryGetValue(code, out var time) ? time : lengths[code] * Pace(times, lengths, code >= 1000))).ToArray();
         for (var row = 0; row < targets.Length; row += 10)
         {

@@ -9,15 +9,20 @@ namespace Backwheel.Game.Levels;
 /// Generated: the course bot rode every course on bike 7 (`dotnet run -c Release --project
 /// bench/Backwheel.Bench -- targets`, which reprints these rows) and each target is
 /// ceil(1.15 × the bot's run time) + 2, so the third pass, two seconds lower, still leaves a rider
-/// as quick as the bot a 15 % margin. Ride it again and paste the rows after a change to the
-/// courses, the bikes or the bot.
+/// as quick as the bot a 15 % margin. The courses the bot does not finish yet (named in the
+/// comment above the rows) take the time of their length at the median pace of the finished
+/// courses of their list. Ride it again and paste the rows after a change to the courses, the
+/// bikes or the bot.
 /// </remarks>
 public static class LevelTargetTable
 {
     /// <summary>The 300 targets; a span over constant data, so nothing can change them.</summary>
     public static ReadOnlySpan<int> Times =>
     [
-        // Estimated from the length (the bot did not finish): 136, 139, 151, 155, 157, 160, 161, 168, 171, 173, 175, 181, 188, 191, 192, 194, 195, 196, 199, 1120, 1122, 1124, 1126, 1128, 1135, 1137, 1148, 1154, 1155, 1158, 1159, 1161, 1162, 1167, 1168, 1169, 1171, 1173, 1174, 1175, 1179, 1180, 1181, 1184, 1187, 1189, 1192, 1193, 1195, 1196, 1197, 1198, 1199, 1200
+        // Estimated from the length (the bot does not finish these yet):
+        // 136, 139, 151, 155, 157, 160, 161, 168, 171, 173, 175, 181, 188, 191, 192, 194, 195, 196, 199, 1120
+        // 1122, 1124, 1126, 1128, 1135, 1137, 1148, 1154, 1155, 1158, 1159, 1161, 1162, 1167, 1168, 1169, 1171, 1173, 1174, 1175
+        // 1179, 1180, 1181, 1184, 1187, 1189, 1192, 1193, 1195, 1196, 1197, 1198, 1199, 1200
         12, 12, 13, 13, 13, 13, 14, 14, 15, 15,
         15, 16, 16, 16, 21, 21, 22, 18, 23, 35,
         28, 35, 31, 32, 27, 31, 39, 38, 41, 33,
