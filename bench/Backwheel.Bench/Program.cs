@@ -11,11 +11,13 @@ return mode switch
     "backend-faults" => BackendFaultBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
     "startup" => StartupBenchmark.Run(args),
+    "courses" => CourseBenchmark.Run(),
+    "targets" => TargetTimesBenchmark.Run(args),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }

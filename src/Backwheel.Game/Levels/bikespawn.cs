@@ -19,8 +19,8 @@ public sealed partial class bikespawn : Component
     /// <summary>Template of the loading indicator that <c>makeloading</c> shows; set by the riding scene builder.</summary>
     public GameObject? loadingicon;
 
-    /// <summary>Target time in whole seconds of each numbered level.</summary>
-    public int[] targettimes = new int[300];
+    /// <summary>Target time in whole seconds of each numbered level; filled as the controller is made, before any level button or ride reads it.</summary>
+    public int[] targettimes = LevelTargetTable.Copy();
 
     /// <summary>Paint material of the ridden bike's body; it and the four below are for the paint, which nothing applies yet.</summary>
     public Material? bodymaterial;

@@ -13,15 +13,16 @@ public sealed partial class CourseBuilder
     private void AddChevrons()
     {
         var end = plan.Length - CoursePlan.FinishLength - 6f;
-        for (var d = 20f; d < end; d += ChevronEvery)
-            if (FreeRoad(d)) ChevronAt(d, CoursePalette.Chevron, 1.2f);
+        // The first one close to the start, so the way to go reads before the bike moves.
+        for (var d = 12f; d < end; d += ChevronEvery)
+            if (FreeRoad(d)) ChevronAt(d, CoursePalette.Chevron, 2f);
         foreach (var feature in plan.Features)
         {
             var color = WarningColor(feature.Kind);
             for (var k = 1; k <= 3; k++)
             {
                 var d = feature.Start - WarningLead + k * 4f;
-                if (d > 8f && FreeRoad(d)) ChevronAt(d, color, 1.5f);
+                if (d > 8f && FreeRoad(d)) ChevronAt(d, color, 2.4f);
             }
         }
     }
@@ -30,7 +31,7 @@ public sealed partial class CourseBuilder
     {
         var builder = meshes.At(plan.Axis.PointAt(distance), Lit);
         builder.VertexColor = color;
-        Chevron(builder, distance, span, 0.45f, SurfaceY(Lift));
+        Chevron(builder, distance, span, 0.75f, SurfaceY(Lift));
     }
 
     /// <summary>Nothing else lies on the road here (a chevron on a kicker or in a gap would float).</summary>

@@ -10,7 +10,8 @@ public static class CoursePalette
     public static readonly Color LavaCrust = Color.FromHex(0x7a1e08);
     public static readonly Color BlueLava = Color.FromHex(0x2f7dff);
     public static readonly Color Drift = Color.FromHex(0x22d3c5);
-    public static readonly Color Chevron = Color.FromHex(0xffd21f);
+    /// <summary>The line's own colour: lime, apart from the town's yellow centre lines and white dashes and from every hazard.</summary>
+    public static readonly Color Chevron = Color.FromHex(0x7cff2e);
     public static readonly Color Road = Color.FromHex(0x3a3c42);
     public static readonly Color RoadEdge = Color.FromHex(0xf2f2ee);
     public static readonly Color RoadSide = Color.FromHex(0x4d4a47);

@@ -61,6 +61,9 @@ public sealed partial class CourseBot
         return pitch < EndoPitch;
     }
 
+    /// <summary>How hard the bot slows down on a straight before a hazard, m/s² (in bends it counts on less).</summary>
+    private const float HazardDecel = 3.5f;
+
     /// <summary>The speed value to meet a hazard at, from some way before it.</summary>
     private float HazardSpeed(CourseHazard hazard)
     {
@@ -78,6 +81,6 @@ public sealed partial class CourseBot
         };
         // Slows down gently on the way, as far ahead as a calm brake needs.
         var metresPerSecond = meet / BikeControl.SpeedFactor;
-        return MathF.Sqrt(metresPerSecond * metresPerSecond + 2f * BrakeDecel * to) * BikeControl.SpeedFactor;
+        return MathF.Sqrt(metresPerSecond * metresPerSecond + 2f * HazardDecel * to) * BikeControl.SpeedFactor;
     }
 }

@@ -17,13 +17,17 @@ public sealed partial class CourseBot
     /// <summary>The speed value (2.7 per m/s) the bot rides at on open road; a little under what most bikes reach.</summary>
     public const float CruiseSpeed = 115f;
 
-    /// <summary>Sideways grip the bot counts on in bends, m/s².</summary>
-    private const float BendGrip = 9f;
+    /// <summary>Sideways grip the bot counts on in bends, m/s²: a bike at full lock turns at about 6, and the last of it is for correcting.</summary>
+    private const float BendGrip = 4f;
 
-    /// <summary>How hard the bot expects to slow down when braking, m/s².</summary>
-    private const float BrakeDecel = 3.5f;
+    /// <summary>How hard the bot expects to slow down when braking, m/s²: it lets go of the brake whenever the rear starts to slide.</summary>
+    private const float BrakeDecel = 1.5f;
 
-    private const float TiltPerDegree = 1f / 22f;
+    /// <summary>Sideways slide (degrees between the heading and the path) at which the bot lets go of the brake.</summary>
+    private const float MaxBrakingSlip = 3f;
+
+    /// <summary>Degrees of front wheel per degree a second the bike turns slower (or faster) than the arc it should ride.</summary>
+    private const float YawRateGain = 0.08f;
 
     private readonly Scene scene;
     private BikeControl? bike;
@@ -42,6 +46,9 @@ public sealed partial class CourseBot
 
     public CourseRoute? Route => route;
 
+    /// <summary>The speed value the bot held itself to in the last frame; for traces of its rides.</summary>
+    public float TargetSpeed { get; private set; }
+
     /// <summary>Sets the keys and the tilt for the next frame.</summary>
     public void Drive(InputState input)
     {
@@ -56,9 +63,15 @@ public sealed partial class CourseBot
         var speed = bike.speed;
         var hazard = route.NextHazard(Progress);
         var controls = hazard is { } next ? HazardControls(next, speed) : HazardAction.None;
-        var target = MathF.Min(BendSpeed(speed), hazard is { } h ? HazardSpeed(h) : CruiseSpeed);
+        var curvature = PursuitCurvature(position, speed);
+        // The arc the bike is on counts as a bend too: after cutting a corner the line ahead is straight, but the bike still has to turn.
+        var arcSpeed = MathF.Sqrt(BendGrip / MathF.Max(MathF.Abs(curvature), 1e-4f)) * BikeControl.SpeedFactor;
+        var target = MathF.Min(MathF.Min(BendSpeed(speed), arcSpeed), hazard is { } h ? HazardSpeed(h) : CruiseSpeed);
+        TargetSpeed = target;
         var throttle = speed < target;
-        var brake = speed > target + 6f;
+        // The back pedal locks the rear: brake only while the bike runs straight along its path, as a rider would.
+        var brake = speed > target + 6f && MathF.Abs(SlipAngle()) < MaxBrakingSlip;
+        var braking = controls == HazardAction.Endo || (controls == HazardAction.None && brake && !throttle);
         switch (controls)
         {
             case HazardAction.Wheelie:
@@ -74,7 +87,7 @@ public sealed partial class CourseBot
                 Press(input, throttle: throttle, back: brake && !throttle);
                 break;
         }
-        input.Tilt = Steer(position, speed, controls);
+        input.Tilt = Steer(curvature, speed, controls, braking);
     }
 
     /// <summary>Looks at the wheels after a frame: a wheel on "maali" is the finish.</summary>
@@ -99,23 +112,78 @@ public sealed partial class CourseBot
         return bike is not null && route is not null;
     }
 
-    /// <summary>Tilts towards a point ahead on the line; gently while drifting (a hard tilt swings the tail).</summary>
-    private float Steer(Vector3 position, float speed, HazardAction controls)
+    /// <summary>
+    /// Pure pursuit with a yaw-rate loop: the arc through a point ahead on the line gives the turn
+    /// rate the bike should have; the front wheel gets the angle of that arc plus a correction for
+    /// the turn the bike actually has (it carries its yaw on for a while after the bar moves), and
+    /// the tilt is the one the bike's steering rule turns into that angle at this speed.
+    /// </summary>
+    private float Steer(float curvature, float speed, HazardAction controls, bool braking)
     {
         var metresPerSecond = speed / BikeControl.SpeedFactor;
-        var ahead = Math.Clamp(3f + 0.45f * metresPerSecond, 4f, 16f);
+        var wantedRate = curvature * MathF.Max(metresPerSecond, 1f) * 180f / MathF.PI;
+        var rate = (bike!.myRigidbody?.AngularVelocity.Y ?? 0f) * 180f / MathF.PI;
+        var wheelAngle = MathF.Atan(curvature * Wheelbase()) * 180f / MathF.PI + YawRateGain * (wantedRate - rate);
+        var lockAngle = bike.wheels[0]?.maxSteer is > 0f and var front ? front : bike.bikeSetting.maxSteerAngle;
+        var steer = wheelAngle * BikeControl.SteerDivisor(speed, bike.bikeSetting.maxSteerAngle) / lockAngle;
+        // A hard tilt swings the tail in a drift, and a tilt past 0.4 under the brake spins the bike.
+        var limit = controls is HazardAction.Drift or HazardAction.Endo ? 0.3f : braking ? 0.4f : 1f;
+        return Math.Clamp(TiltFor(steer), -limit, limit);
+    }
+
+    /// <summary>The curvature (1/m, positive to the right) of the arc from the bike through a point ahead on the line.</summary>
+    private float PursuitCurvature(Vector3 position, float speed)
+    {
+        var metresPerSecond = speed / BikeControl.SpeedFactor;
+        var ahead = Math.Clamp(4f + 0.5f * metresPerSecond, 6f, 20f);
         var goal = route!.WorldPointAt(Progress + ahead) - position;
-        var forward = bike!.Transform.Forward;
-        var error = MathF.Atan2(forward.Z * goal.X - forward.X * goal.Z, forward.X * goal.X + forward.Z * goal.Z) * 180f / MathF.PI;
-        // A hard tilt swings the tail in a drift and spins the bike under the brake.
-        var limit = controls is HazardAction.Drift or HazardAction.Endo ? 0.3f : 1f;
-        return Math.Clamp(error * TiltPerDegree, -limit, limit);
+        var heading = TravelDirection();
+        var error = MathF.Atan2(heading.Z * goal.X - heading.X * goal.Z, heading.X * goal.X + heading.Z * goal.Z);
+        var reach = MathF.Max(1f, MathF.Sqrt(goal.X * goal.X + goal.Z * goal.Z));
+        return 2f * MathF.Sin(error) / reach;
+    }
+
+    /// <summary>Where the bike is going on the ground: its velocity, or where it points when nearly still.</summary>
+    private Vector3 TravelDirection()
+    {
+        var velocity = bike!.myRigidbody?.Velocity ?? Vector3.Zero;
+        return velocity.X * velocity.X + velocity.Z * velocity.Z > 4f ? velocity : bike.Transform.Forward;
+    }
+
+    /// <summary>The tilt that gives a steering value: the inverse of <see cref="BikeControl.SteerFromTilt"/> (direct to 0.2, doubled past it).</summary>
+    private static float TiltFor(float steer)
+    {
+        var size = MathF.Abs(steer);
+        if (size > 0.3f) return steer / 2f;
+        if (size > 0.2f) return MathF.Sign(steer) * 0.2f;
+        return steer;
+    }
+
+    /// <summary>Degrees between where the bike points and where it goes, on the ground; 0 when nearly still.</summary>
+    private float SlipAngle()
+    {
+        var velocity = bike!.myRigidbody?.Velocity ?? Vector3.Zero;
+        if (velocity.X * velocity.X + velocity.Z * velocity.Z < 4f) return 0f;
+        var forward = bike.Transform.Forward;
+        return MathF.Atan2(forward.Z * velocity.X - forward.X * velocity.Z, forward.X * velocity.X + forward.Z * velocity.Z) * 180f / MathF.PI;
+    }
+
+    /// <summary>Distance between the wheels' contact points along the ground, metres.</summary>
+    private float Wheelbase()
+    {
+        var front = bike!.wheels[0]?.wheel?.Transform.Position;
+        var rear = bike.wheels[1]?.wheel?.Transform.Position;
+        if (front is not { } f || rear is not { } r) return 1.4f;
+        var gap = f - r;
+        return MathF.Max(0.8f, MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z));
     }
 
     /// <summary>The fastest speed value from which the bends ahead can still be taken after braking.</summary>
     private float BendSpeed(float speed)
     {
-        var lookAhead = 20f + speed / BikeControl.SpeedFactor * 2.5f;
+        // As far as a calm brake from this speed needs, so no bend comes too close to slow for.
+        var metresPerSecond = speed / BikeControl.SpeedFactor;
+        var lookAhead = 20f + metresPerSecond * metresPerSecond / (2f * BrakeDecel);
         var allowed = CruiseSpeed / BikeControl.SpeedFactor;
         for (var d = 0f; d < lookAhead; d += 4f)
         {
@@ -133,6 +201,9 @@ public sealed partial class CourseBot
         var a = route!.PointAt(distance - 4f);
         var b = route.PointAt(distance);
         var c = route.PointAt(distance + 4f);
+        // Past the end of the route the points stop moving: no direction there, so no bend (a NaN
+        // here once made every speed limit NaN, and the bot neither braked nor pressed on into the last bend).
+        if ((b - a).LengthSquared() < 1e-6f || (c - b).LengthSquared() < 1e-6f) return 1000f;
         var first = Vector3.Normalize(b - a);
         var second = Vector3.Normalize(c - b);
         var turn = MathF.Acos(Math.Clamp(Vector3.Dot(first, second), -1f, 1f));
