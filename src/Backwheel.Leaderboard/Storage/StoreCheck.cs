@@ -27,7 +27,9 @@ internal static class StoreCheck
             return;
         var version = ReadHeaderVersion(path);
         if (version > schemaVersion)
-            throw Refuse(path, $"it was written by a newer version of the service (schema {version}, this one knows up to {schemaVersion}); it was left untouched");
+            throw new BackendStoreException(path,
+                $"it was written by a newer version of the service (schema {version}, this one knows up to {schemaVersion}); it was left untouched",
+                newerSchema: true);
         try
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
