@@ -97,9 +97,10 @@ internal static class BackendBenchmark
         Report("statistic writes", await writes, WriteGoal);
         await stop.CancelAsync();
         await watcher;
+        await Task.Delay(TimeSpan.FromSeconds(1)); // the store empties a long log once the writes stop
         var final = File.Exists(logPath) ? new FileInfo(logPath).Length : 0;
         var verdict = largest < LogGoalBytes ? "met" : "MISSED";
-        Console.WriteLine($"    write-ahead log: largest {largest / (1024.0 * 1024):0.0} MiB, at the end {final / (1024.0 * 1024):0.0} MiB" +
+        Console.WriteLine($"    write-ahead log: largest {largest / (1024.0 * 1024):0.0} MiB, a second after {final / (1024.0 * 1024):0.0} MiB" +
             $"   goal below {LogGoalBytes / (1024 * 1024)} MiB: {verdict}");
     }
 

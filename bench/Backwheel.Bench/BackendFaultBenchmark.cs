@@ -47,7 +47,7 @@ internal static class BackendFaultBenchmark
         var hostile = new BackendHostileRequests(http, service.Address);
         await hostile.RunAsync(body.RootElement.GetProperty("sessionTicket").GetString()!);
         Console.WriteLine($"  hostile requests: {hostile.Tried} tried, {hostile.ServerErrors} answered 5xx, " +
-            $"{hostile.BareRefusals} refusals without the JSON error; {hostile.AuthAttempts} forged or malformed tickets, {hostile.Bypasses} let through");
+            $"{hostile.BareRefusals} refusals without the JSON error, {hostile.Dropped} without an answer; {hostile.AuthAttempts} forged or malformed tickets, {hostile.Bypasses} let through");
         foreach (var finding in hostile.Findings)
             Console.WriteLine("    " + finding);
     }

@@ -24,6 +24,7 @@ internal sealed class BackendHostileRequests(HttpClient http, Uri address)
     public int BareRefusals { get; private set; }
     public int AuthAttempts { get; private set; }
     public int Bypasses { get; private set; }
+    public int Dropped { get; private set; }
 
     /// <summary>Each request that answered 5xx or a bare refusal, to look into.</summary>
     public List<string> Findings { get; } = [];
@@ -109,7 +110,19 @@ internal sealed class BackendHostileRequests(HttpClient http, Uri address)
             request.Headers.TryAddWithoutValidation(extra.Name, extra.Value);
         if (body is not null)
             request.Content = new StringContent(body, Encoding.UTF8, "application/json");
-        using var response = await http.SendAsync(request);
+        HttpResponseMessage answer;
+        try
+        {
+            answer = await http.SendAsync(request);
+        }
+        catch (HttpRequestException failure)
+        {
+            // The server closed the connection without an answer: a finding of its own.
+            Dropped++;
+            Findings.Add($"{method} {Shorten(path)} ({Shorten(body ?? "")}) -> no answer ({failure.InnerException?.Message ?? failure.Message})");
+            return 0;
+        }
+        using var response = answer;
         var status = (int)response.StatusCode;
         var text = await response.Content.ReadAsStringAsync();
         var bare = status >= 400 && method != "HEAD" && !IsJsonError(text, status);

@@ -34,6 +34,13 @@ public static class BackendErrorPages
         {
             await next(context);
         }
+        catch (BadHttpRequestException bad) when (!context.Response.HasStarted)
+        {
+            // The server's refusal of a request it could not read, met outside a route.
+            context.Response.Clear();
+            context.Response.StatusCode = bad.StatusCode;
+            await WriteBareStatus(context);
+        }
         catch (Exception failure) when (failure is not OperationCanceledException && !context.Response.HasStarted)
         {
             var logger = context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(BackendErrorPages));

@@ -5,7 +5,7 @@ namespace Backwheel.Leaderboard;
 /// version, not readable or writable). Thrown when the service opens, before it answers anything;
 /// the file is left as it was found.
 /// </summary>
-public sealed class BackendStoreException(string path, string fault, Exception? cause = null, bool damaged = false)
+public sealed class BackendStoreException(string path, string fault, Exception? cause = null, bool newerSchema = false, bool damaged = false)
     : Exception($"The backend database {path} cannot be used: {fault}.", cause)
 {
     /// <summary>
@@ -19,4 +19,10 @@ public sealed class BackendStoreException(string path, string fault, Exception? 
 
     /// <summary>What is wrong with it, in a few words.</summary>
     public string Fault { get; } = fault;
+
+    /// <summary>
+    /// The file is sound but of a newer version of the service: it must be kept as it is (not moved
+    /// aside or replaced) so that the newer version finds it again.
+    /// </summary>
+    public bool NewerSchema { get; } = newerSchema;
 }

@@ -19,17 +19,24 @@ public sealed class LogCheckpointTests
     {
         using var folder = new TemporaryFolder();
         var path = folder.File("backend.db");
-        var (largestLog, writes) = await RunLoad(path, new StoreTuning(LogLimit, TimeSpan.FromMilliseconds(20)));
+        var load = await RunLoad(path, new StoreTuning(LogLimit, TimeSpan.FromMilliseconds(20)));
 
-        Assert.True(writes > 500, $"only {writes} writes ran");
-        // Unchecked, this load grows the log past 150 MiB; checked, it stays a few limits long at most.
-        Assert.True(largestLog < 32 * LogLimit, $"the log reached {largestLog / 1024} KiB after {writes} writes");
+        Assert.True(load.Writes > 500, $"only {load.Writes} writes ran");
+        // Unchecked, this load grows the log past 150 MiB and it never shrinks. Checked, it is emptied
+        // again and again; how far it grows between two emptyings depends on how busy the machine is.
+        Assert.True(load.Emptied >= 3, $"the log was emptied {load.Emptied} times in {load.Writes} writes");
+        Assert.True(load.LargestLog < 64L * 1024 * 1024, $"the log reached {load.LargestLog / 1024} KiB after {load.Writes} writes");
+        // Once the writes stop, a long log is emptied without waiting for another write.
+        Assert.True(load.IdleLog <= LogLimit, $"the log kept {load.IdleLog / 1024} KiB after the load");
         // A clean stop leaves only the database file.
-        Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+        Assert.Equal(0, LogLength(path));
     }
 
-    /// <summary>Readers and writers flat out on one service for a moment; the largest log seen and the writes done.</summary>
-    internal static async Task<(long LargestLog, long Writes)> RunLoad(string path, StoreTuning tuning)
+    /// <summary>
+    /// Readers and writers flat out on one service for a moment: the largest log seen, the writes done,
+    /// and the log's length a moment after the load, before the service closes.
+    /// </summary>
+    internal static async Task<(long LargestLog, int Emptied, long Writes, long IdleLog)> RunLoad(string path, StoreTuning tuning)
     {
         using var service = new BackendService(BackendCatalog.CreateDefault(), path, clock: null, tuning);
         var sessions = Enumerable.Range(0, 50).Select(i => service.Authenticate(
@@ -38,6 +45,7 @@ public sealed class LogCheckpointTests
         bool Running() => Stopwatch.GetTimestamp() < stopAt;
         long writes = 0;
         long largestLog = 0;
+        var emptied = 0;
 
         var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
         {
@@ -54,15 +62,30 @@ public sealed class LogCheckpointTests
         }));
         var watcher = Task.Run(async () =>
         {
+            long previous = 0;
             while (Running())
             {
-                var log = new FileInfo(path + "-wal");
-                if (log.Exists)
-                    largestLog = Math.Max(largestLog, log.Length);
+                var length = LogLength(path);
+                if (length < previous / 2 && previous > LogLimit)
+                    emptied++;
+                previous = length;
+                largestLog = Math.Max(largestLog, length);
                 await Task.Delay(5);
             }
         });
         await Task.WhenAll([.. readers, .. writers, watcher]);
-        return (largestLog, writes);
+        var idleLog = LogLength(path);
+        for (var wait = 0; wait < 100 && idleLog > LogLimit; wait++)
+        {
+            await Task.Delay(20);
+            idleLog = LogLength(path);
+        }
+        return (largestLog, emptied, writes, idleLog);
+    }
+
+    private static long LogLength(string path)
+    {
+        var log = new FileInfo(path + "-wal");
+        return log.Exists ? log.Length : 0;
     }
 }

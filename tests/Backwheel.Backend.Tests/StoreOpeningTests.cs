@@ -42,6 +42,7 @@ public sealed class StoreOpeningTests
         Assert.Contains(path, refused.Message);
         Assert.True(refused.Fault.Contains(fault, StringComparison.Ordinal), refused.Message);
         Assert.False(refused.Message.Contains('\n', StringComparison.Ordinal), refused.Message);
+        Assert.Equal(damage == "newer schema", refused.NewerSchema);
         SqliteConnection.ClearAllPools();
         Assert.Equal(before, Fingerprint(folder.Path));
     }

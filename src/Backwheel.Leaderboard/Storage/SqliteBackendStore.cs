@@ -89,7 +89,8 @@ internal sealed partial class SqliteBackendStore : IDisposable
             check.CommandText = "PRAGMA user_version;";
             var version = Convert.ToInt32(check.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
             if (version > SchemaVersion)
-                throw new BackendStoreException(connection.Connection.DataSource, $"it was written by a newer version of the service (schema {version})");
+                throw new BackendStoreException(connection.Connection.DataSource,
+                    $"it was written by a newer version of the service (schema {version})", newerSchema: true);
         }
         connection.Execute("""
             CREATE TABLE IF NOT EXISTS accounts (

@@ -27,7 +27,9 @@ internal static class StoreCheck
             return;
         var version = ReadHeaderVersion(path);
         if (version > schemaVersion)
-            throw Refuse(path, $"it was written by a newer version of the service (schema {version}, this one knows up to {schemaVersion}); it was left untouched");
+            throw new BackendStoreException(path,
+                $"it was written by a newer version of the service (schema {version}, this one knows up to {schemaVersion}); it was left untouched",
+                newerSchema: true);
         try
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -57,7 +59,7 @@ internal static class StoreCheck
     public static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim().TrimEnd('.');
 
     public static BackendStoreException Refuse(string path, string fault, Exception? cause = null, bool damaged = false) =>
-        new(path, fault, cause, damaged);
+        new(path, fault, cause, damaged: damaged);
 
     private static BackendStoreException Damaged(string path, string fault) => new(path, fault, damaged: true);
 

@@ -86,11 +86,32 @@ internal sealed class WalCheckpointer : IDisposable
                 return;
             var seen = Volatile.Read(ref commits);
             if (seen == checkpointedCommits)
+            {
+                TruncateWhileIdle();
                 continue;
+            }
             RunCheckpoint(passive, "PASSIVE");
             if (LogBytes() > truncateAboveBytes)
                 truncateDue = true;
             checkpointedCommits = seen;
+        }
+    }
+
+    /// <summary>
+    /// A log left long by the last burst of writes is emptied here once the writes have stopped: no
+    /// writer queues for the gate now, and no later write might come to do it.
+    /// </summary>
+    private void TruncateWhileIdle()
+    {
+        if (!truncateDue)
+            return;
+        lock (writeGate)
+        {
+            if (truncateDue && !stopping)
+            {
+                truncateDue = false;
+                RunCheckpoint(truncating, "TRUNCATE");
+            }
         }
     }
 
