@@ -18,19 +18,22 @@ public sealed partial class TownBuilder
         var midX = (TunnelStartX + TunnelEndX) / 2f;
         var builder = meshes.At(midX, z);
         builder.VertexColor = TownPalette.Concrete;
+        // Walls as deep as a bike at speed needs from the side streets, drawn as deep as they are solid.
+        const float wallDepth = TownColliders.WallThickness;
+        var outerHalfWidth = TunnelHalfWidth + wallDepth;
         foreach (var side in new[] { -1f, 1f })
         {
-            var wall = AtGround(midX, z + side * (TunnelHalfWidth + 0.5f), TunnelHeight / 2f);
-            builder.AddBox(wall, new Vector3(length, TunnelHeight, 1f));
-            colliders.AddObstacle(wall, new Vector3(length, TunnelHeight, 1f));
+            var wall = AtGround(midX, z + side * (TunnelHalfWidth + wallDepth / 2f), TunnelHeight / 2f);
+            builder.AddBox(wall, new Vector3(length, TunnelHeight, wallDepth));
+            colliders.AddObstacle(wall, new Vector3(length, TunnelHeight, wallDepth));
         }
-        builder.AddBox(AtGround(midX, z, TunnelHeight + 0.75f), new Vector3(length, 1.5f, 2f * TunnelHalfWidth + 2f));
+        builder.AddBox(AtGround(midX, z, TunnelHeight + 0.75f), new Vector3(length, 1.5f, 2f * outerHalfWidth));
         builder.VertexColor = TownPalette.Hill;
-        builder.AddBox(AtGround(midX, z, TunnelHeight + 1.8f), new Vector3(length - 2f, 0.6f, 2f * TunnelHalfWidth));
+        builder.AddBox(AtGround(midX, z, TunnelHeight + 1.8f), new Vector3(length - 2f, 0.6f, 2f * outerHalfWidth - 2f));
         // Portals and the strip lights inside.
         builder.VertexColor = Vary(TownPalette.Facades[4]);
         foreach (var end in new[] { TunnelStartX, TunnelEndX })
-            builder.AddBox(AtGround(end, z, TunnelHeight + 0.3f), new Vector3(1.2f, 2.6f, 2f * TunnelHalfWidth + 3f));
+            builder.AddBox(AtGround(end, z, TunnelHeight + 0.3f), new Vector3(1.2f, 2.6f, 2f * outerHalfWidth + 1f));
         var lights = meshes.At(midX, z, Glow);
         for (var x = TunnelStartX + 5f; x < TunnelEndX; x += 10f) lights.AddBox(AtGround(x, z, TunnelHeight - 0.1f), new Vector3(4f, 0.15f, 0.5f));
 
