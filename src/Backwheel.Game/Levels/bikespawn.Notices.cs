@@ -1,7 +1,7 @@
-using Backwheel.Engine.Storage;
 using System.Globalization;
 using System.Numerics;
 using Backwheel.Engine.Core;
+using Backwheel.Engine.Storage;
 using Backwheel.Engine.Text;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Riding;

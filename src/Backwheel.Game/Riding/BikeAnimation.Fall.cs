@@ -1,9 +1,9 @@
-using Backwheel.Engine.Storage;
 using System.Globalization;
 using System.Numerics;
 using Backwheel.Engine.Audio;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Physics;
+using Backwheel.Engine.Storage;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Riding.Sound;
 

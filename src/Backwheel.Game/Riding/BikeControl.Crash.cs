@@ -1,7 +1,7 @@
 using System.Numerics;
-using Backwheel.Engine.Storage;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Physics.Wheels;
+using Backwheel.Engine.Storage;
 
 namespace Backwheel.Game.Riding;
 

@@ -1,5 +1,5 @@
-using Backwheel.Engine.Storage;
 using Backwheel.Engine.Physics.Wheels;
+using Backwheel.Engine.Storage;
 using Backwheel.Engine.Text;
 
 namespace Backwheel.Game.Riding;

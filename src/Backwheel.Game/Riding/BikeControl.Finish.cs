@@ -1,5 +1,5 @@
-using Backwheel.Engine.Storage;
 using System.Globalization;
+using Backwheel.Engine.Storage;
 using Backwheel.Engine.Text;
 using Backwheel.Game.Levels.Selection;
 using RestartButton = Backwheel.Game.Levels.Restart.restart;

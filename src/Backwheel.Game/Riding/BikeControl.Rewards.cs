@@ -1,5 +1,5 @@
-using Backwheel.Engine.Storage;
 using Backwheel.Engine.Rendering;
+using Backwheel.Engine.Storage;
 using Backwheel.Engine.Text;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Riding.Sound;

@@ -1,7 +1,7 @@
-using Backwheel.Engine.Storage;
 using System.Numerics;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Mathematics;
+using Backwheel.Engine.Storage;
 
 namespace Backwheel.Game.Riding;
 
