@@ -1,3 +1,4 @@
+using System.Numerics;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Physics.Wheels;
 using Backwheel.Engine.Storage;
@@ -120,6 +121,18 @@ public sealed partial class BikeControl
         else SetCurrentWheelieText(text);
     }
 
+    /// <summary>
+    /// A bike that has left the world with its rider off is driven no more: held where it is rather
+    /// than left to fall, throttle still pressed, at ever higher speed for the rest of the run.
+    /// </summary>
+    private void StopLostBike()
+    {
+        if (myRigidbody is null || myRigidbody.IsKinematic) return;
+        myRigidbody.Velocity = Vector3.Zero;
+        myRigidbody.AngularVelocity = Vector3.Zero;
+        myRigidbody.IsKinematic = true;
+    }
+
     partial void StepWheelieCrash()
     {
         if (Wheelie > OverturnAngle && onflyy == 0 && olipaussil == 0) Fall();
@@ -128,7 +141,11 @@ public sealed partial class BikeControl
     partial void FrameFallRules()
     {
         if (speed > AbsurdSpeed || mytime2 > AbsurdEndo) Fall();
-        if (!crash && Transform.Position.Y < WorldFloor) Fall();
+        if (Transform.Position.Y < WorldFloor)
+        {
+            if (!crash) Fall();
+            else StopLostBike();
+        }
         if (wheeliechallenge == 1 && Wheelie < 1f)
         {
             // The challenge decides what follows; the rider stays on.

@@ -36,6 +36,18 @@ public sealed partial class BikeControl
     /// <summary>Run time of a numbered level in seconds, 0.02 a physics step; nothing counts it until the level runs are in.</summary>
     public float timechallengetimer;
 
+    /// <summary>
+    /// The graphics level decides how the bike's collisions are found: continuous on High and Ultra,
+    /// discrete (cheaper) on Medium and Low, where the walls are thick enough to catch a bike at speed.
+    /// </summary>
+    private void ApplyCollisionDetection()
+    {
+        if (myRigidbody is null) return;
+        myRigidbody.CollisionDetection = GraphicsLevels.Get(shadow).ContinuousCollisions
+            ? Engine.Physics.CollisionDetection.Continuous
+            : Engine.Physics.CollisionDetection.Discrete;
+    }
+
     protected override void OnStart()
     {
         if (Store.HasKey("expkerroin")) expkerroin = Store.GetInt("expkerroin");
@@ -49,6 +61,7 @@ public sealed partial class BikeControl
         turbouppi = Store.GetInt(UpgradeKey("turbo"));
         ApplyUpgrades(bikeSetting, uppispeed, kierrosuppi, turbouppi);
         shadow = Store.GetInt("shadow");
+        ApplyCollisionDetection();
         LookUpScene();
         coins = Store.GetInt("coins");
         mydailyrecord = Store.GetFloat("dailyrecord");

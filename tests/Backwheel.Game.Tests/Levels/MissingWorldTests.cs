@@ -9,7 +9,7 @@ namespace Backwheel.Game.Tests.Levels;
 /// <summary>A level code whose course or world is missing rides the course its number wraps to, never a void.</summary>
 public sealed class MissingWorldTests
 {
-    public static TheoryData<int, string?, string?, string> Codes => new()
+    public static TheoryData<int, string?, string, string> Codes => new()
     {
         { 99999, null, "has no course \"lava/challengelevel98699\"", "lava/challengelevel99" },
         { 3000, LevelPlaces.TestDriveTown, "has no world \"CityPrefabWithColliders2f\"", "lava/challengelevel100" },

@@ -11,6 +11,12 @@ public sealed partial class CourseBuilder
     private const float BarrierDepth = 0.8f;
     private const float GateWidth = 5f;
 
+    /// <summary>
+    /// How high a barrier is solid. Drawn knee-high, but a bike found a step deep inside a low block
+    /// is pushed out the short way, upwards, and flies on over it: solid this high, the way out is back.
+    /// </summary>
+    private const float BarrierSolidHeight = 5f;
+
     private void AddLava(CourseFeature feature)
     {
         var half = CoverHalfWidth(feature.Start);
@@ -78,9 +84,13 @@ public sealed partial class CourseBuilder
             builder.VertexColor = ((int)MathF.Floor(s / block) & 1) == 0 ? CoursePalette.BarrierRed : CoursePalette.BarrierWhite;
             builder.AddBox(center + right * (s + width / 2f), new Vector3(width, BarrierHeight, BarrierDepth), turn);
         }
-        var middle = center + right * ((from + to) / 2f);
+        // Drawn 0.8 m deep; solid for the full wall thickness behind its face, so that a bike at speed
+        // cannot step through it between two physics steps.
+        var depth = TownColliders.WallThickness;
+        var middle = center + right * ((from + to) / 2f) + CourseAxis.Direction(heading) * ((depth - BarrierDepth) / 2f)
+            + new Vector3(0f, (BarrierSolidHeight - BarrierHeight) / 2f, 0f);
         var alongX = MathF.Abs(right.X) > 0.7f;
-        var size = alongX ? new Vector3(to - from, BarrierHeight, BarrierDepth) : new Vector3(BarrierDepth, BarrierHeight, to - from);
+        var size = alongX ? new Vector3(to - from, BarrierSolidHeight, depth) : new Vector3(depth, BarrierSolidHeight, to - from);
         colliders.AddObstacle(middle, size);
     }
 

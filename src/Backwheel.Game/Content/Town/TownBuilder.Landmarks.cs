@@ -18,19 +18,22 @@ public sealed partial class TownBuilder
         var midX = (TunnelStartX + TunnelEndX) / 2f;
         var builder = meshes.At(midX, z);
         builder.VertexColor = TownPalette.Concrete;
+        // Walls as deep as a bike at speed needs from the side streets, drawn as deep as they are solid.
+        const float wallDepth = TownColliders.WallThickness;
+        var outerHalfWidth = TunnelHalfWidth + wallDepth;
         foreach (var side in new[] { -1f, 1f })
         {
-            var wall = AtGround(midX, z + side * (TunnelHalfWidth + 0.5f), TunnelHeight / 2f);
-            builder.AddBox(wall, new Vector3(length, TunnelHeight, 1f));
-            colliders.AddObstacle(wall, new Vector3(length, TunnelHeight, 1f));
+            var wall = AtGround(midX, z + side * (TunnelHalfWidth + wallDepth / 2f), TunnelHeight / 2f);
+            builder.AddBox(wall, new Vector3(length, TunnelHeight, wallDepth));
+            colliders.AddObstacle(wall, new Vector3(length, TunnelHeight, wallDepth));
         }
-        builder.AddBox(AtGround(midX, z, TunnelHeight + 0.75f), new Vector3(length, 1.5f, 2f * TunnelHalfWidth + 2f));
+        builder.AddBox(AtGround(midX, z, TunnelHeight + 0.75f), new Vector3(length, 1.5f, 2f * outerHalfWidth));
         builder.VertexColor = TownPalette.Hill;
-        builder.AddBox(AtGround(midX, z, TunnelHeight + 1.8f), new Vector3(length - 2f, 0.6f, 2f * TunnelHalfWidth));
+        builder.AddBox(AtGround(midX, z, TunnelHeight + 1.8f), new Vector3(length - 2f, 0.6f, 2f * outerHalfWidth - 2f));
         // Portals and the strip lights inside.
         builder.VertexColor = Vary(TownPalette.Facades[4]);
         foreach (var end in new[] { TunnelStartX, TunnelEndX })
-            builder.AddBox(AtGround(end, z, TunnelHeight + 0.3f), new Vector3(1.2f, 2.6f, 2f * TunnelHalfWidth + 3f));
+            builder.AddBox(AtGround(end, z, TunnelHeight + 0.3f), new Vector3(1.2f, 2.6f, 2f * outerHalfWidth + 1f));
         var lights = meshes.At(midX, z, Glow);
         for (var x = TunnelStartX + 5f; x < TunnelEndX; x += 10f) lights.AddBox(AtGround(x, z, TunnelHeight - 0.1f), new Vector3(4f, 0.15f, 0.5f));
 
@@ -97,6 +100,9 @@ public sealed partial class TownBuilder
         colliders.AddBox(GameObjectTags.Untagged, mid + new Vector3(0f, 0.6f, 0f), size with { Y = 1.2f });
     }
 
+    /// <summary>How far the boundary wall's collider reaches below the ground.</summary>
+    private const float WallFooting = 10f;
+
     private void AddBoundary()
     {
         const float height = 3f;
@@ -104,14 +110,15 @@ public sealed partial class TownBuilder
         var maxX = TownPlan.WorldMaxX;
         var minZ = TownPlan.WorldMinZ;
         var maxZ = TownPlan.WorldMaxZ;
+        // Drawn 1 m thick; the collider keeps the inner face and reaches outwards to the full wall thickness.
         var walls = new[]
         {
-            (new Vector3((minX + maxX) / 2f, 0f, minZ), new Vector3(maxX - minX + 1f, height, 1f)),
-            (new Vector3((minX + maxX) / 2f, 0f, maxZ), new Vector3(maxX - minX + 1f, height, 1f)),
-            (new Vector3(minX, 0f, (minZ + maxZ) / 2f), new Vector3(1f, height, maxZ - minZ + 1f)),
-            (new Vector3(maxX, 0f, (minZ + maxZ) / 2f), new Vector3(1f, height, maxZ - minZ + 1f)),
+            (new Vector3((minX + maxX) / 2f, 0f, minZ), new Vector3(maxX - minX + 1f, height, 1f), -Vector3.UnitZ),
+            (new Vector3((minX + maxX) / 2f, 0f, maxZ), new Vector3(maxX - minX + 1f, height, 1f), Vector3.UnitZ),
+            (new Vector3(minX, 0f, (minZ + maxZ) / 2f), new Vector3(1f, height, maxZ - minZ + 1f), -Vector3.UnitX),
+            (new Vector3(maxX, 0f, (minZ + maxZ) / 2f), new Vector3(1f, height, maxZ - minZ + 1f), Vector3.UnitX),
         };
-        foreach (var (place, size) in walls)
+        foreach (var (place, size, outward) in walls)
         {
             var center = place with { Y = TownPlan.Ground + height / 2f };
             // Long walls are drawn in pieces, so each tile draws its own part.
@@ -126,9 +133,25 @@ public sealed partial class TownBuilder
                 builder.VertexColor = TownPalette.Concrete;
                 builder.AddBox(pieceCenter, along ? new Vector3(piece, height, 1f) : new Vector3(1f, height, piece));
             }
-            colliders.AddObstacle(center, size);
+            // It also reaches deep below the ground, so that down is never the short way out of it.
+            var deep = size with { Y = height + WallFooting };
+            colliders.AddObstacle(center + outward * ((TownColliders.WallThickness - 1f) / 2f) - new Vector3(0f, WallFooting / 2f, 0f),
+                along ? deep with { Z = TownColliders.WallThickness } : deep with { X = TownColliders.WallThickness });
+            AddBoundarySlab(place, along ? size.X : size.Z, along, outward);
         }
         AddFarLand();
+    }
+
+    /// <summary>
+    /// A solid slab under the grass along the inside of a boundary wall, its top flush with the ground:
+    /// a bike crushed against the wall at speed is pushed down, and the ground's thin surface alone
+    /// would let it through into the void below.
+    /// </summary>
+    private void AddBoundarySlab(Vector3 wall, float length, bool along, Vector3 outward)
+    {
+        const float width = 12f, depth = WallFooting;
+        var center = wall - outward * (0.5f + width / 2f) + new Vector3(0f, TownPlan.Ground - depth / 2f, 0f);
+        colliders.AddBox(TownTags.Grass, center, along ? new Vector3(length, depth, width) : new Vector3(width, depth, length));
     }
 
     /// <summary>Fields beyond the wall, so the haze never shows the edge of the world: a handful of triangles.</summary>

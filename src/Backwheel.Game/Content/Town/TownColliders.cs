@@ -17,6 +17,13 @@ public sealed class TownColliders
     /// </summary>
     public const float Footing = 3f;
 
+    /// <summary>
+    /// The least depth of a wall a bike can hit head-on. Below the speed value that ends a ride (600)
+    /// a bike covers up to 4.4 m in one 0.02 s step; a thinner wall could lie wholly between two
+    /// steps of a bike whose collisions are found discretely, and the bike would pass through it.
+    /// </summary>
+    public const float WallThickness = 5f;
+
     /// <summary>A solid whose bottom is this close to the ground stands on it.</summary>
     private const float StandingTolerance = 0.05f;
 

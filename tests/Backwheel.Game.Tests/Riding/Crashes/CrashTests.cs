@@ -111,5 +111,13 @@ public sealed class CrashTests
         bike.Transform.Position = new Vector3(0f, -50f, 0f);
         ride.Headless.RunFrame();
         Assert.Equal(1, ride.Rider.kaatui);
+
+        // Fallen off out there, the bike is driven no more: full throttle leaves it where it is.
+        ride.Headless.Input.SetKey(DesktopControls.ThrottleKey, true);
+        ride.Headless.RunSeconds(1f);
+        var held = bike.Transform.Position;
+        ride.Headless.RunSeconds(2f);
+        Assert.Equal(held, bike.Transform.Position);
+        Assert.True(bike.myRigidbody!.Velocity.Length() < 0.01f);
     }
 }
