@@ -1,4 +1,5 @@
 using Backwheel.Engine.Physics;
+using Backwheel.Engine.Storage;
 using Backwheel.Engine.Text;
 
 namespace Backwheel.Game.Riding;
@@ -108,7 +109,7 @@ public sealed partial class BikeControl
             }
         }
         // Only a landing with flips changes the record; a write per step on the ground would be waste.
-        if (flips > 0) Store.SetInt("fliprecord", Store.GetInt("fliprecord") + flips);
+        if (flips > 0) Store.AddInt("fliprecord", flips);
         rotatearvo = 0;
         flips = 0;
     }
