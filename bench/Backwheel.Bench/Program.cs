@@ -10,11 +10,12 @@ return mode switch
     "backend" => BackendBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
     "startup" => StartupBenchmark.Run(args),
+    "window" => RideWindowBenchmark.RunAll(args),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup [PUBLISHED-EXECUTABLE]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup|window [PUBLISHED-EXECUTABLE | GRAPHICS-LEVELS]");
     return 2;
 }
