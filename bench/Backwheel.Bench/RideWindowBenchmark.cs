@@ -75,10 +75,10 @@ internal static class RideWindowBenchmark
         Array.Sort(sorted);
         var fps = 1000.0 / times.Average();
         var p99 = sorted[(int)(sorted.Length * 0.99)];
-        var (bytesPerFrame, maxFrame, collections) = clock.Allocation(WarmUpFrames);
-        Console.WriteLine($"  graphics level {graphicsLevel} ({name}): {fps:0.0} fps, median frame {sorted[sorted.Length / 2]:0.00} ms, p99 {p99:0.00} ms; "
-            + $"{bytesPerFrame:0} B allocated per frame (largest frame {maxFrame} B), {collections} collections");
-        Console.WriteLine($"    goals: 60 fps {Met(fps >= FpsGoal)}, p99 at most 20 ms {Met(p99 <= P99Goal)}, at most 64 B per frame {Met(bytesPerFrame <= BytesPerFrameGoal)}");
+        var a = clock.Allocation(WarmUpFrames);
+        Console.WriteLine($"  graphics level {graphicsLevel} ({name}): {fps:0.0} fps, median frame {sorted[sorted.Length / 2]:0.00} ms, p99 {p99:0.00} ms");
+        Console.WriteLine($"    allocated per frame: mean {a.Mean:0} B, median {a.Median} B, largest {a.Largest} B; {a.FramesAllocating} of {times.Length} frames allocated; {a.Collections} gen-0 collections");
+        Console.WriteLine($"    goals: 60 fps {Met(fps >= FpsGoal)}, p99 at most 20 ms {Met(p99 <= P99Goal)}, at most 64 B per frame {Met(a.Mean <= BytesPerFrameGoal)}");
     }
 
     private static string Met(bool met) => met ? "met" : "NOT met";
@@ -105,7 +105,7 @@ internal static class RideWindowBenchmark
             if (count < stamps.Length)
             {
                 stamps[count] = Stopwatch.GetTimestamp();
-                allocated[count] = GC.GetTotalAllocatedBytes(precise: false);
+                allocated[count] = GC.GetTotalAllocatedBytes(precise: true);
                 collections[count] = GC.CollectionCount(0);
                 count++;
             }
@@ -121,14 +121,18 @@ internal static class RideWindowBenchmark
             return times.ToArray();
         }
 
-        /// <summary>Mean bytes per frame after the warm-up, the largest single frame, and gen-0 collections.</summary>
-        public (double PerFrame, long Largest, int Collections) Allocation(int skip)
+        /// <summary>After the warm-up: mean and median bytes per frame, the largest single frame, the frames that allocated at all, and gen-0 collections.</summary>
+        public AllocationFigures Allocation(int skip)
         {
-            if (count <= skip + 1) return (0, 0, 0);
-            long largest = 0;
-            for (var i = skip + 1; i < count; i++) largest = Math.Max(largest, allocated[i] - allocated[i - 1]);
-            var frames = count - 1 - skip;
-            return ((allocated[count - 1] - allocated[skip]) / (double)frames, largest, collections[count - 1] - collections[skip]);
+            if (count <= skip + 1) return default;
+            var frames = new long[count - 1 - skip];
+            for (var i = 0; i < frames.Length; i++) frames[i] = allocated[skip + 1 + i] - allocated[skip + i];
+            var allocating = frames.Count(b => b > 0);
+            var mean = (allocated[count - 1] - allocated[skip]) / (double)frames.Length;
+            Array.Sort(frames);
+            return new AllocationFigures(mean, frames[frames.Length / 2], frames[^1], allocating, collections[count - 1] - collections[skip]);
         }
     }
+
+    private readonly record struct AllocationFigures(double Mean, long Median, long Largest, int FramesAllocating, int Collections);
 }

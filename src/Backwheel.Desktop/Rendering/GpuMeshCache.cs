@@ -1,3 +1,4 @@
+using Backwheel.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = Backwheel.Engine.Rendering.Mesh;
 
@@ -50,11 +51,16 @@ internal sealed unsafe partial class GpuMeshCache : IDisposable
         return gpu;
     }
 
-    /// <summary>Once per frame: frees what has gone unused.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Once per frame: frees what has gone unused. A mesh that a live renderer or batch still holds
+    /// stays, even when it was out of view for a long time, so turning round uploads nothing.
+    /// </summary>
+    public void EndFrame(List<MeshRenderer> renderers, IReadOnlyList<StaticBatch> batches)
     {
         frame++;
         if (frame % 60 != 0) return;
+        foreach (var renderer in renderers) KeepAlive(renderer.Mesh);
+        for (var i = 0; i < batches.Count; i++) KeepAlive(batches[i].Mesh);
         foreach (var (mesh, gpu) in meshes)
             if (frame - gpu.LastUsedFrame > FramesBeforeFree) stale.Add(mesh);
         foreach (var mesh in stale)
@@ -63,6 +69,11 @@ internal sealed unsafe partial class GpuMeshCache : IDisposable
             meshes.Remove(mesh);
         }
         stale.Clear();
+    }
+
+    private void KeepAlive(EngineMesh? mesh)
+    {
+        if (mesh is not null && meshes.TryGetValue(mesh, out var gpu)) gpu.LastUsedFrame = frame;
     }
 
     public void Dispose()

@@ -79,7 +79,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             drewScreen = true;
         }
         if (!drewScreen) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        meshes.EndFrame();
+        meshes.EndFrame(registry.Renderers, host.GetSystem<StaticBatcher>().Batches);
     }
 
     /// <summary>Fills the screen captures the game asked for; call after the UI is drawn, before EndDrawing.</summary>
