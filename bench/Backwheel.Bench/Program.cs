@@ -11,11 +11,12 @@ return mode switch
     "render" => RenderBenchmark.Run(),
     "startup" => StartupBenchmark.Run(args),
     "window" => RideWindowBenchmark.RunAll(args),
+    "build" => BuildTimesBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup|window [PUBLISHED-EXECUTABLE | GRAPHICS-LEVELS]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|startup|window|build [PUBLISHED-EXECUTABLE | GRAPHICS-LEVELS]");
     return 2;
 }
