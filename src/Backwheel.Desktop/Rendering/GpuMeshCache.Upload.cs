@@ -73,6 +73,7 @@ internal sealed unsafe partial class GpuMeshCache
         Raylib.UploadMesh(ref result, source.IsDynamic);
         // A mesh that never moves is drawn from its GPU buffers alone; a moving one keeps its CPU
         // arrays as the place its new vertices are written before they go to the same buffers.
+        // The index array stays either way: Raylib draws a mesh without one as a triangle soup.
         if (!source.IsDynamic) FreeCpuCopies(ref result);
         return result;
     }
@@ -83,11 +84,9 @@ internal sealed unsafe partial class GpuMeshCache
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
         if (mesh.Colors != null) Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        mesh.Indices = null;
     }
 }
