@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Backwheel.Engine.Hosting;
 using Backwheel.Game;
 using Backwheel.Game.Riding.Scripts;
