@@ -13,11 +13,13 @@ return mode switch
     "startup" => StartupBenchmark.Run(args),
     "courses" => CourseBenchmark.Run(),
     "targets" => TargetTimesBenchmark.Run(args),
+    "window" => RideWindowBenchmark.RunAll(args),
+    "build" => BuildTimesBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|courses|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }

@@ -13,11 +13,29 @@ namespace Backwheel.Bench;
 /// <summary>
 /// Frames per second of the whole game in a 1280x720 window (vsync off) in the town, bike 13 on
 /// full throttle, on one graphics level: the window's own loop with drawing, UI, sound and physics.
+/// Also counts the managed bytes every steady frame allocates (all threads) and the collections.
 /// </summary>
 internal static class RideWindowBenchmark
 {
     private const int WarmUpFrames = 120;
-    private const int MeasuredFrames = 480;
+    private const int MeasuredFrames = 1200;
+    private const double FpsGoal = 60;
+    private const double P99Goal = 20;
+    private const double BytesPerFrameGoal = 64;
+
+    /// <summary>The <c>window</c> mode: every graphics level, or the ones named after it.</summary>
+    public static int RunAll(string[] args)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null)
+        {
+            Console.WriteLine("window: no display (run under xvfb-run)");
+            return 2;
+        }
+        Console.WriteLine($"window: 1280x720, town, bike 13 at full throttle, {WarmUpFrames} frames of warm-up then {MeasuredFrames} measured, {Environment.ProcessorCount} cores");
+        var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : [2, 0, 1, 3];
+        foreach (var level in levels) Run(level);
+        return 0;
+    }
 
     public static void Run(int graphicsLevel)
     {
@@ -32,6 +50,7 @@ internal static class RideWindowBenchmark
         host.LoadSceneNow(1);
         host.GetSystem<PhysicsWorld>().Multithreaded = true;
         var clock = host.Scene.Create("benchmark clock").AddComponent<FrameClock>();
+        clock.Prepare(WarmUpFrames + MeasuredFrames + 2);
         using var desktop = new DesktopHost(host, new DesktopOptions
         {
             Size = (1280, 720),
@@ -40,28 +59,56 @@ internal static class RideWindowBenchmark
             Title = "Backwheel ride benchmark",
         });
         desktop.Run();
+        Report(graphicsLevel, clock);
+    }
+
+    private static void Report(int graphicsLevel, FrameClock clock)
+    {
         var times = clock.FrameTimes(WarmUpFrames);
+        var name = GraphicsLevels.Get(graphicsLevel).Name.Replace('\n', ' ');
         if (times.Length == 0)
         {
-            Console.WriteLine($"  graphics level {graphicsLevel}: no frames were drawn");
+            Console.WriteLine($"  graphics level {graphicsLevel} ({name}): no frames were drawn");
             return;
         }
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
-        var mean = times.Average();
-        Console.WriteLine($"  desktop 1280x720, graphics level {graphicsLevel} ({GraphicsLevels.Get(graphicsLevel).Name.Replace('\n', ' ')}): "
-            + $"{1000.0 / mean:0.0} fps, median frame {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:0.00} ms");
+        var fps = 1000.0 / times.Average();
+        var p99 = sorted[(int)(sorted.Length * 0.99)];
+        var a = clock.Allocation(WarmUpFrames);
+        Console.WriteLine($"  graphics level {graphicsLevel} ({name}): {fps:0.0} fps, median frame {sorted[sorted.Length / 2]:0.00} ms, p99 {p99:0.00} ms");
+        Console.WriteLine($"    allocated per frame: mean {a.Mean:0} B, median {a.Median} B, largest {a.Largest} B; {a.FramesAllocating} of {times.Length} frames allocated; {a.Collections} gen-0 collections");
+        Console.WriteLine($"    goals: 60 fps {Met(fps >= FpsGoal)}, p99 at most 20 ms {Met(p99 <= P99Goal)}, at most 64 B per frame {Met(a.Mean <= BytesPerFrameGoal)}");
     }
 
-    /// <summary>Holds the throttle and notes the real time of every frame.</summary>
+    private static string Met(bool met) => met ? "met" : "NOT met";
+
+    /// <summary>Holds the throttle and notes the real time and the allocated bytes of every frame.</summary>
     private sealed class FrameClock : Component
     {
-        private readonly List<long> stamps = new();
+        private long[] stamps = [];
+        private long[] allocated = [];
+        private int[] collections = [];
+        private int count;
         private BikeControl? bike;
+
+        /// <summary>Sizes the records up front so the clock itself allocates nothing while it runs.</summary>
+        public void Prepare(int frames)
+        {
+            stamps = new long[frames];
+            allocated = new long[frames];
+            collections = new int[frames];
+        }
 
         protected override void OnFrame()
         {
-            stamps.Add(Stopwatch.GetTimestamp());
+            if (count < stamps.Length)
+            {
+                stamps[count] = Stopwatch.GetTimestamp();
+                allocated[count] = GC.GetTotalAllocatedBytes(precise: true);
+                collections[count] = GC.CollectionCount(0);
+                count++;
+            }
             bike ??= Find<BikeControl>("mopo");
             if (bike is not null) bike.accelFwd = 1f;
         }
@@ -69,9 +116,23 @@ internal static class RideWindowBenchmark
         public double[] FrameTimes(int skip)
         {
             var times = new List<double>();
-            for (var i = skip + 1; i < stamps.Count; i++)
+            for (var i = skip + 1; i < count; i++)
                 times.Add((stamps[i] - stamps[i - 1]) * 1000.0 / Stopwatch.Frequency);
             return times.ToArray();
         }
+
+        /// <summary>After the warm-up: mean and median bytes per frame, the largest single frame, the frames that allocated at all, and gen-0 collections.</summary>
+        public AllocationFigures Allocation(int skip)
+        {
+            if (count <= skip + 1) return default;
+            var frames = new long[count - 1 - skip];
+            for (var i = 0; i < frames.Length; i++) frames[i] = allocated[skip + 1 + i] - allocated[skip + i];
+            var allocating = frames.Count(b => b > 0);
+            var mean = (allocated[count - 1] - allocated[skip]) / (double)frames.Length;
+            Array.Sort(frames);
+            return new AllocationFigures(mean, frames[frames.Length / 2], frames[^1], allocating, collections[count - 1] - collections[skip]);
+        }
     }
+
+    private readonly record struct AllocationFigures(double Mean, long Median, long Largest, int FramesAllocating, int Collections);
 }

@@ -1,18 +1,26 @@
 using Backwheel.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = Backwheel.Engine.Rendering.Mesh;
-using RaylibMesh = Raylib_cs.Mesh;
 
 namespace Backwheel.Desktop.Rendering;
 
 /// <summary>
-/// Uploads engine meshes once and again only when their version moves; meshes no frame used for a
-/// while are freed. Triangles are rewound for OpenGL here (the scene reaches it mirrored in Z).
+/// Uploads engine meshes once; when only their vertices moved (the rider's skin, the skid marks,
+/// the dashboard digits) the same GPU buffers are rewritten in place, and only a mesh whose arrays
+/// were replaced is built again. Meshes no frame used for a while are freed. Triangles are rewound
+/// for OpenGL here (the scene reaches it mirrored in Z).
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed unsafe partial class GpuMeshCache : IDisposable
 {
     private const int MaximumVertices = 65535;
     private const long FramesBeforeFree = 300;
+
+    // Raylib's vertex buffer slots.
+    private const int PositionBuffer = 0;
+    private const int TexCoordBuffer = 1;
+    private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
+
     private readonly Dictionary<EngineMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> stale = new();
     private long frame;
@@ -23,24 +31,36 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         if (meshes.TryGetValue(mesh, out var gpu))
         {
-            if (gpu.Version == mesh.Version)
+            if (gpu.Version != mesh.Version)
             {
-                gpu.LastUsedFrame = frame;
-                return gpu;
+                if (CanUpdateInPlace(gpu, mesh)) UpdateInPlace(gpu, mesh);
+                else
+                {
+                    Unload(gpu);
+                    gpu = Upload(mesh);
+                    meshes[mesh] = gpu;
+                }
             }
-            Unload(gpu);
         }
-        gpu = Upload(mesh);
+        else
+        {
+            gpu = Upload(mesh);
+            meshes[mesh] = gpu;
+        }
         gpu.LastUsedFrame = frame;
-        meshes[mesh] = gpu;
         return gpu;
     }
 
-    /// <summary>Once per frame: frees what has gone unused.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Once per frame: frees what has gone unused. A mesh that a live renderer or batch still holds
+    /// stays, even when it was out of view for a long time, so turning round uploads nothing.
+    /// </summary>
+    public void EndFrame(List<MeshRenderer> renderers, IReadOnlyList<StaticBatch> batches)
     {
         frame++;
         if (frame % 60 != 0) return;
+        foreach (var renderer in renderers) KeepAlive(renderer.Mesh);
+        for (var i = 0; i < batches.Count; i++) KeepAlive(batches[i].Mesh);
         foreach (var (mesh, gpu) in meshes)
             if (frame - gpu.LastUsedFrame > FramesBeforeFree) stale.Add(mesh);
         foreach (var mesh in stale)
@@ -51,87 +71,74 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         stale.Clear();
     }
 
+    private void KeepAlive(EngineMesh? mesh)
+    {
+        if (mesh is not null && meshes.TryGetValue(mesh, out var gpu)) gpu.LastUsedFrame = frame;
+    }
+
     public void Dispose()
     {
         foreach (var gpu in meshes.Values) Unload(gpu);
         meshes.Clear();
     }
 
-    private static GpuMesh Upload(EngineMesh mesh)
+    // Same arrays, same sizes, and the pieces still hold their CPU copies to write into.
+    private static bool CanUpdateInPlace(GpuMesh gpu, EngineMesh mesh) =>
+        gpu.LayoutVersion == mesh.LayoutVersion && mesh.IsDynamic && HoldsCpuCopies(gpu);
+
+    private static bool HoldsCpuCopies(GpuMesh gpu)
     {
-        var parts = new RaylibMesh[mesh.SubMeshCount][];
-        for (var s = 0; s < parts.Length; s++) parts[s] = UploadRun(mesh, mesh.GetSubMesh(s));
-        return new GpuMesh(parts, mesh.Version);
+        foreach (var run in gpu.Parts)
+            foreach (var piece in run)
+                if (piece.Vertices == null) return false;
+        return true;
     }
 
-    // Splits a run into pieces that fit 16-bit indices, copying only the vertices each piece uses.
-    private static RaylibMesh[] UploadRun(EngineMesh mesh, SubMesh run)
+    private static void UpdateInPlace(GpuMesh gpu, EngineMesh mesh)
     {
-        var pieces = new List<RaylibMesh>();
-        var map = new Dictionary<int, int>();
-        var pieceIndices = new List<int>();
-        var end = run.IndexStart + run.IndexCount;
-        for (var i = run.IndexStart; i + 2 < end; i += 3)
+        for (var s = 0; s < gpu.Parts.Length; s++)
         {
-            if (map.Count + 3 > MaximumVertices)
+            var run = gpu.Parts[s];
+            for (var p = 0; p < run.Length; p++)
             {
-                pieces.Add(MakePiece(mesh, map, pieceIndices, mesh.IsDynamic));
-                map.Clear();
-                pieceIndices.Clear();
+                var piece = run[p];
+                WriteVertices(mesh, piece, gpu.SourceVertices[s][p]);
+                var count = piece.VertexCount;
+                Raylib.UpdateMeshBuffer(piece, PositionBuffer, piece.Vertices, count * 3 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(piece, NormalBuffer, piece.Normals, count * 3 * sizeof(float), 0);
+                if (mesh.Uvs.Length > 0) Raylib.UpdateMeshBuffer(piece, TexCoordBuffer, piece.TexCoords, count * 2 * sizeof(float), 0);
+                if (piece.Colors != null) Raylib.UpdateMeshBuffer(piece, ColorBuffer, piece.Colors, count * 4, 0);
             }
-            // Rewound: what is clockwise in our space arrives counter-clockwise in OpenGL's.
-            AddIndex(map, pieceIndices, mesh.Indices[i]);
-            AddIndex(map, pieceIndices, mesh.Indices[i + 2]);
-            AddIndex(map, pieceIndices, mesh.Indices[i + 1]);
         }
-        if (pieceIndices.Count > 0) pieces.Add(MakePiece(mesh, map, pieceIndices, mesh.IsDynamic));
-        return pieces.ToArray();
+        gpu.Version = mesh.Version;
     }
 
-    private static void AddIndex(Dictionary<int, int> map, List<int> indices, int source)
+    /// <summary>Copies the engine mesh's vertex data into a piece's CPU arrays, vertex by vertex through its map.</summary>
+    private static void WriteVertices(EngineMesh source, Raylib_cs.Mesh piece, int[] sourceVertices)
     {
-        if (!map.TryGetValue(source, out var target))
+        var hasUvs = source.Uvs.Length > 0;
+        var hasColors = source.Colors.Length > 0 && piece.Colors != null;
+        for (var to = 0; to < sourceVertices.Length; to++)
         {
-            target = map.Count;
-            map[source] = target;
-        }
-        indices.Add(target);
-    }
-
-    private static RaylibMesh MakePiece(EngineMesh source, Dictionary<int, int> map, List<int> indices, bool dynamic)
-    {
-        var vertexCount = map.Count;
-        var result = new RaylibMesh { VertexCount = vertexCount, TriangleCount = indices.Count / 3 };
-        result.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        result.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        result.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
-        if (source.Colors.Length > 0) result.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
-        result.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
-        foreach (var (from, to) in map)
-        {
+            var from = sourceVertices[to];
             var p = source.Vertices[from];
             var n = source.Normals[from];
-            result.Vertices[to * 3] = p.X;
-            result.Vertices[to * 3 + 1] = p.Y;
-            result.Vertices[to * 3 + 2] = p.Z;
-            result.Normals[to * 3] = n.X;
-            result.Normals[to * 3 + 1] = n.Y;
-            result.Normals[to * 3 + 2] = n.Z;
-            var uv = source.Uvs.Length > 0 ? source.Uvs[from] : default;
-            result.TexCoords[to * 2] = uv.X;
-            result.TexCoords[to * 2 + 1] = uv.Y;
-            if (source.Colors.Length > 0)
-            {
-                var c = source.Colors[from];
-                result.Colors[to * 4] = c.RedByte;
-                result.Colors[to * 4 + 1] = c.GreenByte;
-                result.Colors[to * 4 + 2] = c.BlueByte;
-                result.Colors[to * 4 + 3] = c.AlphaByte;
-            }
+            piece.Vertices[to * 3] = p.X;
+            piece.Vertices[to * 3 + 1] = p.Y;
+            piece.Vertices[to * 3 + 2] = p.Z;
+            piece.Normals[to * 3] = n.X;
+            piece.Normals[to * 3 + 1] = n.Y;
+            piece.Normals[to * 3 + 2] = n.Z;
+            var uv = hasUvs ? source.Uvs[from] : default;
+            piece.TexCoords[to * 2] = uv.X;
+            piece.TexCoords[to * 2 + 1] = uv.Y;
+            if (!hasColors) continue;
+            var c = source.Colors[from];
+            piece.Colors[to * 4] = c.RedByte;
+            piece.Colors[to * 4 + 1] = c.GreenByte;
+            piece.Colors[to * 4 + 2] = c.BlueByte;
+            piece.Colors[to * 4 + 3] = c.AlphaByte;
         }
-        for (var i = 0; i < indices.Count; i++) result.Indices[i] = (ushort)indices[i];
-        Raylib.UploadMesh(ref result, dynamic);
-        return result;
     }
 
     private static void Unload(GpuMesh gpu)

@@ -25,6 +25,8 @@ internal sealed class LitShader : IDisposable
         FogOn = Location("fogOn");
         ShadowTexel = Location("shadowTexel");
         ShadowStrength = Location("shadowStrength");
+        ShadowBias = Location("shadowBias");
+        ShadowNormalOffset = Location("shadowNormalOffset");
         LightViewProjection = Location("lightViewProj");
     }
 
@@ -44,6 +46,8 @@ internal sealed class LitShader : IDisposable
     public int FogRange { get; }
     public int FogOn { get; }
     public int ShadowTexel { get; }
+    public int ShadowBias { get; }
+    public int ShadowNormalOffset { get; }
     public int ShadowStrength { get; }
     public int LightViewProjection { get; }
 

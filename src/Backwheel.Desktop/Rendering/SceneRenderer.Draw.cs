@@ -55,6 +55,8 @@ public sealed unsafe partial class SceneRenderer
             shader.SetMatrix(shader.LightViewProjection, lightViewProjection);
             shader.Set(shader.ShadowTexel, 1f / shadowTexture.Width);
             shader.Set(shader.ShadowStrength, Math.Clamp(sun!.ShadowStrength, 0f, 1f));
+            shader.Set(shader.ShadowBias, ShadowDepthBias / shadowDepthRange);
+            shader.Set(shader.ShadowNormalOffset, shadowTexelSize * ShadowNormalOffsetTexels);
         }
         surfaceMaterial.Shader = shader.Shader;
         boundShader = shader;

@@ -9,6 +9,13 @@ public sealed unsafe partial class SceneRenderer
 {
     private const int LowResolution = 1024;
     private const int HighResolution = 2048;
+    // In metres: what is left of the depth bias once the lookup moves off the surface by about a texel.
+    private const float ShadowDepthBias = 0.03f;
+    private const float ShadowNormalOffsetTexels = 1f;
+
+    // Of the last shadow map: the depth its [0, 1] covers and one texel's width, both in metres.
+    private float shadowDepthRange = 1f;
+    private float shadowTexelSize;
 
     private bool RenderShadowMap(RenderRegistry registry, Light sun, in CameraView view)
     {
@@ -29,7 +36,11 @@ public sealed unsafe partial class SceneRenderer
         const float behind = 150f;
         var eye = center - sun.Transform.Forward * (radius + behind);
         var lightView = GlSpace.View(eye, rotation);
-        var lightProjection = GlSpace.OrthographicBox(radius, radius, 0.5f, 2f * radius + 2f * behind);
+        const float near = 0.5f;
+        var far = 2f * radius + 2f * behind;
+        var lightProjection = GlSpace.OrthographicBox(radius, radius, near, far);
+        shadowDepthRange = far - near;
+        shadowTexelSize = 2f * radius / size;
         lightViewProjection = lightView * lightProjection;
         var frustum = ViewFrustum.From(lightViewProjection);
 

@@ -79,7 +79,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             drewScreen = true;
         }
         if (!drewScreen) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        meshes.EndFrame();
+        meshes.EndFrame(registry.Renderers, host.GetSystem<StaticBatcher>().Batches);
     }
 
     /// <summary>Fills the screen captures the game asked for; call after the UI is drawn, before EndDrawing.</summary>
@@ -125,8 +125,19 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         {
             batchedThisScene = true;
             StaticBatcher.Build(host.Scene);
+            UploadScene(host.GetSystem<RenderRegistry>(), batcher);
         }
         else batcher.Update();
+    }
+
+    // Everything the scene holds goes to the GPU with its batches, so riding into a new street
+    // uploads (and allocates) nothing; only what is made later is uploaded when first drawn.
+    private void UploadScene(RenderRegistry registry, StaticBatcher batcher)
+    {
+        var batches = batcher.Batches;
+        for (var i = 0; i < batches.Count; i++) meshes.Get(batches[i].Mesh);
+        foreach (var renderer in registry.Renderers)
+            if (renderer.Batch is null && renderer.Mesh is { } mesh) meshes.Get(mesh);
     }
 
     private void SortCameras(List<EngineCamera> cameras)

@@ -13,6 +13,8 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProj;
+        uniform vec3 sunDirection;
+        uniform float shadowNormalOffset;
         uniform vec2 texScale;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -27,7 +29,13 @@ internal static class ShaderSources
             fragColor = vertexColor;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
         #if SHADOW_MODE != 0
-            fragLightSpace = lightViewProj * world;
+            // The point looked up in the shadow map is moved off the surface, towards the sun's side
+            // and more the more the surface turns from the sun: that, not a large depth bias, keeps
+            // a surface from shadowing itself, so a shadow still starts where its caster stands.
+            float facing = dot(fragNormal, -sunDirection);
+            vec3 towardsSun = facing >= 0.0 ? fragNormal : -fragNormal;
+            float offset = shadowNormalOffset * (0.5 + sqrt(max(1.0 - facing * facing, 0.0)));
+            fragLightSpace = lightViewProj * vec4(world.xyz + towardsSun * offset, 1.0);
         #else
             fragLightSpace = vec4(0.0);
         #endif
@@ -59,11 +67,31 @@ internal static class ShaderSources
         uniform int fogOn;
         uniform float shadowTexel;
         uniform float shadowStrength;
+        uniform float shadowBias;
         out vec4 finalColor;
 
         float sampleShadow(vec2 uv, float depth)
         {
             return depth > texture(texture1, uv).r ? 0.0 : 1.0;
+        }
+
+        // Four depth tests on a lattice of texel centres `spacing` texels apart, blended by where
+        // the point lies between them: the edge runs smoothly across the lattice cell instead of
+        // stepping a whole texel (hard) or breaking into a dither of taps (soft). The lattice is
+        // fixed in the light's space, so edges do not swim as the camera moves.
+        float filteredShadow(vec2 uv, float depth, float spacing)
+        {
+            float texels = 1.0 / shadowTexel;
+            vec2 cell = (uv * texels - 0.5) / spacing;
+            vec2 base = floor(cell);
+            vec2 weight = cell - base;
+            vec2 first = (base * spacing + 0.5) * shadowTexel;
+            float step = spacing * shadowTexel;
+            float a = sampleShadow(first, depth);
+            float b = sampleShadow(first + vec2(step, 0.0), depth);
+            float c = sampleShadow(first + vec2(0.0, step), depth);
+            float d = sampleShadow(first + vec2(step, step), depth);
+            return mix(mix(a, b, weight.x), mix(c, d, weight.x), weight.y);
         }
 
         // The shadow mode is compiled in (one program per mode): a software rasteriser runs both
@@ -75,18 +103,12 @@ internal static class ShaderSources
         #else
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float slope = 1.0 - abs(dot(normal, -sunDirection));
-            float depth = p.z - (0.0015 + 0.004 * slope);
+            float depth = p.z - shadowBias;
         #if SHADOW_MODE == 1
-            float lit = sampleShadow(p.xy, depth);
+            float lit = filteredShadow(p.xy, depth, 1.0);
         #else
-            // Four taps on a rotated grid about a texel and a half wide: five shades of edge,
-            // as soft as a 3x3 box at less than half the texture reads.
-            float lit = sampleShadow(p.xy + vec2(-0.6, -1.4) * shadowTexel, depth)
-                + sampleShadow(p.xy + vec2(1.4, -0.6) * shadowTexel, depth)
-                + sampleShadow(p.xy + vec2(0.6, 1.4) * shadowTexel, depth)
-                + sampleShadow(p.xy + vec2(-1.4, 0.6) * shadowTexel, depth);
-            lit *= 0.25;
+            // Soft: the same four reads over a lattice twice as wide, an edge two texels across.
+            float lit = filteredShadow(p.xy, depth, 2.0);
         #endif
             // Shadows fade out towards the edge of the shadowed area instead of ending in a line.
             vec2 edge = min(p.xy, 1.0 - p.xy);

@@ -34,6 +34,11 @@ public sealed partial class Scene
     public RoutineScheduler Routines { get; }
     public bool IsUnloaded { get; private set; }
     public int ObjectCount => objects.Count;
+
+    /// <summary>Counts every change of a parent in this scene; the physics world orders its bodies again only when it moves.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChange() => HierarchyVersion++;
     public GameObject GetObject(int index) => objects[index];
 
     /// <summary>Makes a new live object, at the top or under a parent.</summary>

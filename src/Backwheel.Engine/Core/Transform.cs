@@ -141,6 +141,7 @@ public sealed class Transform
             localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
         }
         MarkDirty();
+        GameObject.Scene?.NoteHierarchyChange();
         GameObject.ParentChanged();
     }
 

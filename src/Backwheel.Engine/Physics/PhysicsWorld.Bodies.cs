@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
         binding.Body = native;
         binding.Index = bodies.Count;
         bodies.Add(body);
+        bodiesChanged = true;
         PlaceNative(body);
         AdoptColliders(body);
         RefreshMass(body);
@@ -51,6 +52,7 @@ public sealed partial class PhysicsWorld
         bodies[index] = bodies[last];
         bodies[index].Binding.Index = index;
         bodies.RemoveAt(last);
+        bodiesChanged = true;
         binding.Index = -1;
         // Colliders that stay (their object lives on) move to the next body above, or become static.
         foreach (var collider in colliderScratch)

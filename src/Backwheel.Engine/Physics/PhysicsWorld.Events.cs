@@ -58,6 +58,9 @@ public sealed partial class PhysicsWorld
         {
             // A pair counts while its arbiter lives: a teleport clears its points for a step without ending the touch.
             ref var data = ref contacts[i];
+            // Jitter2 keeps the arbiters of sleeping islands; their pairs stand as they were (the
+            // sweep keeps a resting pair), so only touches with a moving body are looked up.
+            if (IsResting(ref data.Body1.Data) && IsResting(ref data.Body2.Data)) continue;
             var a = OwnerOf(data.Key.Key1);
             var b = OwnerOf(data.Key.Key2);
             if (a is null || b is null || a == b) continue;
@@ -100,6 +103,8 @@ public sealed partial class PhysicsWorld
             if (!exited.Contains(state)) Recycle(state);
         }
     }
+
+    private static bool IsResting(ref RigidBodyData body) => !body.IsActive || body.MotionType == MotionType.Static;
 
     private static bool IsResting(Collider collider)
     {

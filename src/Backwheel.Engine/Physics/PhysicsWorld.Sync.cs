@@ -123,6 +123,7 @@ public sealed partial class PhysicsWorld
     private void AfterWorldStep()
     {
         SortBodiesByDepth();
+        written.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -130,6 +131,8 @@ public sealed partial class PhysicsWorld
             var native = binding.Body!;
             if (native.MotionType == MotionType.Kinematic)
             {
+                // A kinematic body's pose is taken again even unmoved: a parent written here may carry it.
+                written.Add(body);
                 if (!binding.HasMoveTarget) continue;
                 binding.HasMoveTarget = false;
                 native.Velocity = native.AngularVelocity = JVector.Zero;
@@ -138,26 +141,27 @@ public sealed partial class PhysicsWorld
             var rotation = native.Orientation.ToNumerics();
             var position = native.Position.ToNumerics() - Vector3.Transform(body.CenterOfMass, rotation);
             body.Transform.SetPositionAndRotation(position, rotation);
+            if (native.MotionType != MotionType.Kinematic) written.Add(body);
         }
-        // Versions are taken after every write, since a parent's pose moves its children.
-        for (var i = 0; i < bodies.Count; i++)
+        // Versions are taken after every write, since a parent's pose moves its children. A body
+        // left asleep was not written, so nothing of it or its colliders needs taking again.
+        for (var i = 0; i < written.Count; i++) RecordVersion(written[i]);
+        for (var i = 0; i < written.Count; i++) RecordChildColliders(written[i]);
+    }
+
+    /// <summary>A child collider carried along by its body has not moved within it.</summary>
+    private static void RecordChildColliders(RigidBody body)
+    {
+        var colliders = body.Binding.Colliders;
+        for (var c = 0; c < colliders.Count; c++)
         {
-            var binding = bodies[i].Binding;
-            if (binding.Body!.IsActive || binding.Body.MotionType == MotionType.Kinematic) RecordVersion(bodies[i]);
-        }
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var colliders = bodies[i].Binding.Colliders;
-            for (var c = 0; c < colliders.Count; c++)
+            var collider = colliders[c];
+            if (collider.GameObject == body.GameObject) continue;
+            var transform = collider.Transform;
+            if (collider.Binding.RecordedVersion != transform.Version && !collider.Binding.ShapeDirty)
             {
-                var transform = colliders[c].Transform;
-                if (colliders[c].GameObject == bodies[i].GameObject) continue;
-                // A child collider carried along by its body has not moved within it.
-                if (colliders[c].Binding.RecordedVersion != transform.Version && !colliders[c].Binding.ShapeDirty)
-                {
-                    _ = transform.Position;
-                    colliders[c].Binding.RecordedVersion = transform.Version;
-                }
+                _ = transform.Position;
+                collider.Binding.RecordedVersion = transform.Version;
             }
         }
     }
@@ -165,6 +169,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Parents before children, so a body written later is not moved again by its parent's write.</summary>
     private void SortBodiesByDepth()
     {
+        var hierarchy = Host.Scene.HierarchyVersion;
+        if (!bodiesChanged && Host.Scene == sortedScene && hierarchy == sortedHierarchy) return;
+        bodiesChanged = false;
+        sortedScene = Host.Scene;
+        sortedHierarchy = hierarchy;
         for (var i = 0; i < bodies.Count; i++)
         {
             var depth = 0;

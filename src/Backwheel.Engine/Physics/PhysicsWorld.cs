@@ -18,6 +18,12 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly World world = new();
     private readonly uint[] layerMasks = new uint[32];
     private readonly List<RigidBody> bodies = new();
+    // The bodies the last step wrote back to their transforms.
+    private readonly List<RigidBody> written = new();
+    // The depth order of the bodies holds until one is added or removed or a parent changes.
+    private bool bodiesChanged = true;
+    private Scene? sortedScene;
+    private int sortedHierarchy;
     private readonly List<Collider> staticColliders = new();
     private readonly List<Wheels.PhysicsWheel> wheels = new();
     private readonly List<Joints.Joint> joints = new();

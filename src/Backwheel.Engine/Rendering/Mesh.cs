@@ -27,6 +27,12 @@ public sealed class Mesh
     /// <summary>Counts every change; the renderer uploads again when it moves.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Counts the times the arrays themselves were replaced (<see cref="SetData"/>). While it stands,
+    /// only vertex data moved, and the renderer rewrites its buffers in place instead of building them again.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
+
     /// <summary>True for meshes rewritten often (skid marks): the renderer keeps their buffers updatable.</summary>
     public bool IsDynamic { get; set; }
 
@@ -52,6 +58,7 @@ public sealed class Mesh
         Colors = colors ?? Array.Empty<Color>();
         Uvs = uvs ?? Array.Empty<Vector2>();
         subMeshes = runs ?? Array.Empty<SubMesh>();
+        LayoutVersion++;
         MarkChanged();
     }
 

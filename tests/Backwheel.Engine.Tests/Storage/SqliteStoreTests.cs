@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Backwheel.Engine.Diagnostics;
 using Backwheel.Engine.Storage;
 
@@ -134,13 +133,10 @@ public sealed class SqliteStoreTests : IDisposable
         using (var store = OpenStore())
         {
             store.SetInt("coins", 10);
-            var clock = Stopwatch.StartNew();
             store.Batch(s =>
             {
                 for (var i = 0; i < 5000; i++) s.SetFloat("999positionx" + i, i * 0.1f);
             });
-            clock.Stop();
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"a ghost path took {clock.ElapsedMilliseconds} ms");
             Assert.Equal(4999 * 0.1f, store.GetFloat("999positionx4999"));
 
             var failing = Assert.Throws<InvalidOperationException>(() => store.Batch(s =>

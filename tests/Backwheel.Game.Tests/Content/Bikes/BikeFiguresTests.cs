@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Backwheel.Game.Tests.Content.Bikes;
 
-/// <summary>What building all 37 bikes costs: time, synthesised sound and triangles (printed), within generous bounds.</summary>
+/// <summary>What building all 37 bikes costs: time, synthesised sound and triangles (printed); the time goals are held by the build benchmark, so a loaded machine fails no test.</summary>
 public sealed class BikeFiguresTests(ITestOutputHelper output)
 {
     [Fact]
@@ -29,8 +29,6 @@ public sealed class BikeFiguresTests(ITestOutputHelper output)
         var cache = host.Host.GetSystem<BikeMeshCache>();
         output.WriteLine($"74 templates (37 riding, 37 showroom) in {elapsed.TotalMilliseconds:0} ms, of which sound synthesis {sounds.TotalMilliseconds:0} ms; {cache.Count} shared meshes");
         output.WriteLine($"triangles per riding bike (visible parts): min {triangles.Min()}, max {triangles.Max()}, mean {triangles.Average():0}");
-        Assert.True(elapsed < TimeSpan.FromSeconds(5), $"building took {elapsed}");
-        Assert.True(sounds < TimeSpan.FromSeconds(2), $"sound synthesis took {sounds}");
         Assert.All(triangles, count => Assert.InRange(count, 500, 20000));
     }
 }
