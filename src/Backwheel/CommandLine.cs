@@ -38,7 +38,8 @@ public static class CommandLine
         right, tilt=VALUE (-1 to 1). Once at the step's start: gearup, geardown, view, upright,
         click=NAME (clicks the visible button of that object name through the pointer; a hidden
         or covered one is listed under "errors" in the report), key=NAME (taps a key by its name:
-        Escape, F1, PageUp, LeftShift, W, ...).
+        Escape, F1, PageUp, LeftShift, W, ...). auto: on a numbered course, the course bot rides
+        it for the step with the keys and the tilt, as a player would (--level 101 --ride "auto 60").
 
         """;
 
