@@ -1,5 +1,6 @@
 using Backwheel.Engine.Input;
 using Backwheel.Engine.UI;
+using Backwheel.Game.Levels.Selection;
 using Backwheel.Game.Tests.Riding.Crashes;
 
 namespace Backwheel.Game.Tests.Levels.Selection;
@@ -103,17 +104,18 @@ public sealed class TrackWindowTests
         Assert.NotSame(scene, ride.Host.Scene);
     }
 
+    // The buttons are out of sight while nothing reads their settings; their operations still work.
     [Theory]
-    [InlineData("controlsbutton", "buttons", 0, 1)]
-    [InlineData("controlsbutton", "buttons", 1, 0)]
-    [InlineData("gearsbutton", "gears", 1, 0)]
-    [InlineData("gearsbutton", "gears", 0, 1)]
-    public void The_menu_option_buttons_flip_their_setting_and_start_again(string button, string key, int stored, int after)
+    [InlineData(nameof(gamemenu.changecontrols), "buttons", 0, 1)]
+    [InlineData(nameof(gamemenu.changecontrols), "buttons", 1, 0)]
+    [InlineData(nameof(gamemenu.changegears), "gears", 1, 0)]
+    [InlineData(nameof(gamemenu.changegears), "gears", 0, 1)]
+    public void The_menu_options_flip_their_setting_and_start_again(string operation, string key, int stored, int after)
     {
         using var ride = new CrashRide(store: store => store.SetInt(key, stored));
         ride.Headless.Tap(Key.Escape);
         var scene = ride.Host.Scene;
-        Assert.True(Click(ride, button));
+        ride.Get("gamemenu").SendMessage(operation);
         ride.Headless.RunFrame();
         Assert.Equal(after, ride.Host.Store.GetInt(key));
         Assert.NotSame(scene, ride.Host.Scene);

@@ -90,8 +90,8 @@ public sealed class MenuKeysTests
     public void Ctrl_q_quits_and_the_unbuilt_garage_is_not_offered()
     {
         using var ride = new CrashRide();
-        Assert.NotNull(ride.Scene.Find("controlsbutton"));
-        Assert.NotNull(ride.Scene.Find("gearsbutton"));
+        Assert.Null(ride.Scene.Find("controlsbutton"));
+        Assert.Null(ride.Scene.Find("gearsbutton"));
         Assert.Null(ride.Scene.Find("garagebutton"));
         ride.Headless.Hold(Key.LeftControl);
         ride.Headless.Tap(Key.Q);
