@@ -1,183 +1,115 @@
 using System.Diagnostics;
 using System.Numerics;
 using Backwheel.Desktop.Rendering;
-using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
-using Backwheel.Engine.Mathematics;
 using Backwheel.Engine.Rendering;
 using Backwheel.Engine.Storage;
+using Backwheel.Game;
+using Backwheel.Game.Riding;
 using Raylib_cs;
-using EngineColor = Backwheel.Engine.Rendering.Color;
-using EngineMaterial = Backwheel.Engine.Rendering.Material;
 
 namespace Backwheel.Bench;
 
 /// <summary>
-/// Frames per second of the scene renderer in a 1280x720 window (vsync off): 3 000 static boxes,
-/// 50 moving ones, the sun with hard shadows; then the same boxes drawn one DrawMesh call each by
-/// plain Raylib-cs with its default material, and the ratio of the two frame times.
+/// The scene renderer against plain Raylib-cs on the town itself: the riding scene, bike 13 on
+/// full throttle, in a 1280x720 window (vsync off), on every graphics level. Each frame the game
+/// runs one step untimed, then one side draws it, timed: the scene renderer and the plain side
+/// (<see cref="PlainTownRenderer"/>, the same meshes with the same shadow setting) take turns
+/// frame by frame, so a busy machine weighs on both alike. The ratio of mean draw times, the
+/// median of three rounds, has a goal of 1.2 at most. An idle or broken run fails.
 /// </summary>
 internal static class RenderBenchmark
 {
-    private const int StaticBoxes = 3000;
-    private const int MovingBoxes = 50;
     private const int WarmUpFrames = 60;
-    private const int MeasuredFrames = 600;
+    private const int Rounds = 3;
+    private const int FramesPerRound = 200;
+    private const double RatioGoal = 1.2;
+    private const float RiddenMetres = 1f;
+    private static readonly int[] Levels = [3, 1, 0, 2];
 
     public static int Run()
     {
-        using var host = new GameHost(new HostOptions { Store = new MemoryStore(), Seed = 7, Headless = false });
-        var moving = new List<GameObject>();
-        var boxes = new List<Matrix4x4>();
-        host.Scenes.Register(1, "render bench", scene => Build(scene, moving, boxes));
-        host.LoadSceneNow(1);
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(1280, 720, "Backwheel render benchmark");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("render: no window could be opened (run under a display, e.g. xvfb-run).");
+            Console.WriteLine("render: FAILED, no window could be opened (run under a display, e.g. xvfb-run)");
             return 1;
         }
         Raylib.SetTargetFPS(0);
         try
         {
-            var ours = MeasureOurs(host, moving);
-            var plain = MeasurePlain(host, moving, boxes);
-            Console.WriteLine($"render: 1280x720, {StaticBoxes} static boxes, {MovingBoxes} moving, sun with hard shadows, vsync off, {MeasuredFrames} frames");
-            Print("scene renderer", ours);
-            Print("plain Raylib  ", plain);
-            Console.WriteLine($"  ratio of mean frame times (ours / plain): {ours.Average() / plain.Average():0.00} (goal 1.20 or less)");
+            Console.WriteLine($"render: the town (scene 1), bike 13 on full throttle, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, {Rounds} rounds of {FramesPerRound} frames per side, {Environment.ProcessorCount} cores");
+            var failed = false;
+            foreach (var level in Levels) failed |= !RunLevel(level);
+            return failed ? 1 : 0;
         }
         finally
         {
             Raylib.CloseWindow();
         }
-        return 0;
     }
 
-    private static double[] MeasureOurs(GameHost host, List<GameObject> moving)
+    private static bool RunLevel(int level)
     {
+        var store = new MemoryStore();
+        store.SetInt("maa", 0);
+        store.SetInt("mopo", 13);
+        store.SetInt("shadow", level);
+        store.SetInt("newplayer", 1);
+        using var host = new GameHost(new HostOptions { Store = store, Seed = 3, Headless = false });
+        GameSetup.Register(host);
+        host.LoadSceneNow(1);
         using var textures = new GpuTextureCache();
-        using var renderer = new SceneRenderer(textures);
-        var times = new double[MeasuredFrames];
-        var stopwatch = new Stopwatch();
-        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
+        using var ours = new SceneRenderer(textures);
+        using var plain = new PlainTownRenderer(host, textures);
+        var name = GraphicsLevels.Get(level).Name;
+        for (var frame = 0; frame < WarmUpFrames; frame++) Step(host, ours, plain, frame % 2 == 0);
+        var start = Bike(host)?.Transform.Position;
+        var ratios = new double[Rounds];
+        var oursMeans = new double[Rounds];
+        var plainMeans = new double[Rounds];
+        for (var round = 0; round < Rounds; round++)
         {
-            stopwatch.Restart();
-            Animate(host, moving, frame);
-            host.RunFrame(1f / 60f);
-            Raylib.BeginDrawing();
-            renderer.Render(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.DrawFPS(10, 10);
-            Raylib.EndDrawing();
-            if (frame >= WarmUpFrames) times[frame - WarmUpFrames] = stopwatch.Elapsed.TotalMilliseconds;
+            double oursTotal = 0, plainTotal = 0;
+            for (var frame = 0; frame < 2 * FramesPerRound; frame++)
+            {
+                var isOurs = frame % 2 == 0;
+                var time = Step(host, ours, plain, isOurs);
+                if (isOurs) oursTotal += time;
+                else plainTotal += time;
+            }
+            oursMeans[round] = oursTotal / FramesPerRound;
+            plainMeans[round] = plainTotal / FramesPerRound;
+            ratios[round] = oursMeans[round] / plainMeans[round];
         }
-        var stats = renderer.Statistics;
-        Console.WriteLine($"  (last frame: {stats.DrawCalls} draw calls, {stats.BatchesDrawn} batches, {stats.ObjectsDrawn} single objects, {stats.ObjectsCulled} culled, {stats.ShadowCasters} shadow casters)");
-        return times;
+        var end = Bike(host)?.Transform.Position;
+        var ridden = start is { } a && end is { } b ? Vector3.Distance(a, b) : 0f;
+        var stats = ours.Statistics;
+        var shadows = plain.Shadows ? "shadows" : "no shadows";
+        Console.WriteLine($"  graphics level {level} ({name}, {shadows}): scene renderer {StartupProbe.Median(oursMeans):0.00} ms, plain Raylib {StartupProbe.Median(plainMeans):0.00} ms per frame; ratio {StartupProbe.Median(ratios):0.00} (rounds {string.Join(", ", ratios.Select(r => r.ToString("0.00")))}; goal at most {RatioGoal:0.0}: {(StartupProbe.Median(ratios) <= RatioGoal ? "met" : "NOT met")})");
+        Console.WriteLine($"    last frame: ours {stats.DrawCalls} draw calls ({stats.BatchesDrawn} batches, {stats.ObjectsDrawn} single objects, {stats.ObjectsCulled} culled, {stats.ShadowCasters} shadow casters), plain {plain.DrawCalls} draw calls; the bike rode {ridden:0} m");
+        if (stats.DrawCalls == 0 || plain.DrawCalls == 0 || ridden < RiddenMetres)
+        {
+            Console.WriteLine($"    FAILED: {(ridden < RiddenMetres ? "the bike did not ride" : "a side drew nothing")}, so these are not the figures of the town");
+            return false;
+        }
+        return true;
     }
 
-    private static double[] MeasurePlain(GameHost host, List<GameObject> moving, List<Matrix4x4> boxes)
+    // One game step untimed, then the frame drawn by one side; the milliseconds of the drawing.
+    private static double Step(GameHost host, SceneRenderer ours, PlainTownRenderer plain, bool isOurs)
     {
-        var cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        var material = Raylib.LoadMaterialDefault();
-        var times = new double[MeasuredFrames];
-        var stopwatch = new Stopwatch();
-        var camera = host.Scene.Find("Main Camera")!.Transform;
-        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
-        {
-            stopwatch.Restart();
-            Animate(host, moving, frame);
-            host.RunFrame(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(150, 190, 230, 255));
-            var eye = camera.Position;
-            var view = new Camera3D(ToGl(eye), ToGl(eye + camera.Forward), ToGl(camera.Up), 60f, CameraProjection.Perspective);
-            Raylib.BeginMode3D(view);
-            foreach (var box in boxes) Raylib.DrawMesh(cube, material, Matrix4x4.Transpose(box * Mirror));
-            foreach (var mover in moving) Raylib.DrawMesh(cube, material, Matrix4x4.Transpose(Matrix4x4.CreateScale(2f) * mover.Transform.LocalToWorld * Mirror));
-            Raylib.EndMode3D();
-            Raylib.DrawFPS(10, 10);
-            Raylib.EndDrawing();
-            if (frame >= WarmUpFrames) times[frame - WarmUpFrames] = stopwatch.Elapsed.TotalMilliseconds;
-        }
-        Raylib.UnloadMesh(cube);
-        return times;
+        if (Bike(host) is { } bike) bike.accelFwd = 1f;
+        host.RunFrame(1f / 60f);
+        var stopwatch = Stopwatch.StartNew();
+        Raylib.BeginDrawing();
+        if (isOurs) ours.Render(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        else plain.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+        return stopwatch.Elapsed.TotalMilliseconds;
     }
 
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
-
-    private static Vector3 ToGl(Vector3 v) => new(v.X, v.Y, -v.Z);
-
-    private static void Animate(GameHost host, List<GameObject> moving, int frame)
-    {
-        var t = frame / 60f;
-        var camera = host.Scene.Find("Main Camera")!.Transform;
-        camera.Position = new Vector3(MathF.Sin(t * 0.2f) * 60f, 28f, -120f + MathF.Cos(t * 0.2f) * 20f);
-        camera.LookAt(new Vector3(0f, 0f, 10f));
-        for (var i = 0; i < moving.Count; i++)
-        {
-            var angle = t * 0.5f + i * MathF.Tau / moving.Count;
-            moving[i].Transform.Position = new Vector3(MathF.Cos(angle) * 40f, 2f + MathF.Sin(t * 2f + i), MathF.Sin(angle) * 40f);
-            moving[i].Transform.Rotation = Rotations.Euler(0f, t * 90f + i * 7f, 0f);
-        }
-    }
-
-    private static void Build(Scene scene, List<GameObject> moving, List<Matrix4x4> boxes)
-    {
-        var settings = scene.Host.GetSystem<RenderSettings>();
-        settings.FogEnabled = true;
-        settings.GraphicsLevel = 1;
-        var sun = scene.Create("Directional Light");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Shadows = LightShadows.Hard;
-        light.ShadowResolution = ShadowResolution.Low;
-        var cameraObject = scene.Create("Main Camera");
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.FarClip = 300f;
-
-        var builder = new MeshBuilder();
-        var cube = builder.AddBox(Vector3.Zero, Vector3.One).Build("box");
-        var materials = new[] { new EngineMaterial(new EngineColor(0.9f, 0.8f, 0.6f)), new EngineMaterial(new EngineColor(0.7f, 0.4f, 0.3f)), new EngineMaterial(new EngineColor(0.5f, 0.6f, 0.8f)) };
-        var ground = scene.Create("ground");
-        var groundRenderer = ground.AddComponent<MeshRenderer>();
-        groundRenderer.Mesh = new MeshBuilder().AddPlane(Vector3.Zero, 800f, 800f).Build("ground");
-        groundRenderer.Material = new EngineMaterial(new EngineColor(0.4f, 0.6f, 0.3f));
-        groundRenderer.IsStatic = true;
-        var random = new Random(3);
-        for (var i = 0; i < StaticBoxes; i++)
-        {
-            var box = scene.Create($"box{i}");
-            var size = new Vector3(1f + (float)random.NextDouble() * 3f, 1f + (float)random.NextDouble() * 6f, 1f + (float)random.NextDouble() * 3f);
-            box.Transform.Position = new Vector3((i % 60 - 30) * 6f, size.Y * 0.5f, (i / 60 - 25) * 6f);
-            box.Transform.LocalScale = size;
-            box.Transform.Rotation = Rotations.Euler(0f, (float)random.NextDouble() * 90f, 0f);
-            var renderer = box.AddComponent<MeshRenderer>();
-            renderer.Mesh = cube;
-            renderer.Material = materials[i % materials.Length];
-            renderer.IsStatic = true;
-            boxes.Add(box.Transform.LocalToWorld);
-        }
-        for (var i = 0; i < MovingBoxes; i++)
-        {
-            var mover = scene.Create($"mover{i}");
-            mover.Transform.LocalScale = new Vector3(2f);
-            var renderer = mover.AddComponent<MeshRenderer>();
-            renderer.Mesh = cube;
-            renderer.Material = materials[(i + 1) % materials.Length];
-            moving.Add(mover);
-        }
-    }
-
-    private static void Print(string name, double[] frameTimes)
-    {
-        var sorted = (double[])frameTimes.Clone();
-        Array.Sort(sorted);
-        var mean = frameTimes.Average();
-        Console.WriteLine($"  {name}: {1000.0 / mean:0.0} fps, mean {mean:0.00} ms, median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:0.00} ms");
-    }
+    private static BikeControl? Bike(GameHost host) => host.Scene.Find("mopo")?.GetComponent<BikeControl>();
 }

@@ -1,53 +1,51 @@
 using System.Diagnostics;
+using System.Globalization;
+using Backwheel.Engine.Diagnostics;
+using Backwheel.Engine.Storage;
 
 namespace Backwheel.Bench;
 
 /// <summary>
-/// Start-up to the first drawn frame (the game quits after it: --frames 1) of the published
-/// Linux build beside `dotnet run` and the plain Release build, as a player and a developer start it; medians of a few runs,
-/// alternating so that a busy machine weighs on both alike. Needs a display (xvfb-run).
+/// Start-up as a player meets it, on Ultra (stored "shadow" 3) at 1280x720: from process start of
+/// the published Linux build to its first drawn frame, in the garage (the window's first frame) and
+/// in the riding scene; then, in fresh benchmark processes, the riding scene's load (cold, the first
+/// in the process, and warm), a restart until the bike moves under held throttle, and peak RSS.
+/// Every figure is the median of three runs, alternated so that a busy machine weighs on all alike;
+/// a run that fails or draws nothing fails the benchmark. Needs a display (xvfb-run).
 /// </summary>
 internal static class StartupBenchmark
 {
-    private const int Runs = 7;
+    private const int Runs = 3;
+    private const double FirstFrameGoal = 1.5;
+    private const double LoadGoal = 0.5;
+    private const double RestartGoal = 0.1;
+    private const string FirstFrameLine = "Screenshot saved to";
 
     public static int Run(string[] arguments)
     {
+        if (arguments.Length > 1 && arguments[1] == StartupProbe.Argument) return StartupProbe.Run();
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
-            Console.WriteLine("startup: no display (run under xvfb-run)");
-            return 0;
+            Console.WriteLine("startup: FAILED, no display (run under xvfb-run)");
+            return 1;
         }
         var root = RepositoryRoot();
         var published = arguments.Length > 1 ? Path.GetFullPath(arguments[1]) : Path.Combine(root, "src", "Backwheel", "bin", "Release", "net10.0", "linux-x64", "publish", "Backwheel");
         if (!File.Exists(published))
         {
-            Console.WriteLine($"startup: no published build at {published} (dotnet publish src/Backwheel -c Release -r linux-x64)");
+            Console.WriteLine($"startup: FAILED, no published build at {published} (dotnet publish src/Backwheel -c Release -r linux-x64)");
             return 1;
         }
         var data = Directory.CreateTempSubdirectory("backwheel-startup-").FullName;
         try
         {
-            var frameArguments = $"--data-dir \"{data}\" --frames 1";
-            var commands = new (string Label, string File, string Arguments)[]
-            {
-                ("dotnet run", "dotnet", $"run -c Release --project \"{Path.Combine(root, "src", "Backwheel")}\" -- {frameArguments}"),
-                ("dotnet Backwheel.dll (the Release build)", "dotnet", $"\"{Path.Combine(root, "src", "Backwheel", "bin", "Release", "net10.0", "Backwheel.dll")}\" {frameArguments}"),
-                ("published linux-x64", published, frameArguments),
-            };
-            // One run of each first: the build of `dotnet run` and the disk cache are not start-up.
-            foreach (var command in commands) Time(command.File, command.Arguments);
-            var times = new List<double>[commands.Length];
-            for (var i = 0; i < commands.Length; i++) times[i] = new List<double>();
-            for (var run = 0; run < Runs; run++)
-                for (var i = 0; i < commands.Length; i++) times[i].Add(Time(commands[i].File, commands[i].Arguments));
-            Console.WriteLine($"startup: to the first frame and out (--frames 1), median of {Runs}");
-            for (var i = 0; i < commands.Length; i++)
-            {
-                times[i].Sort();
-                Console.WriteLine($"  {commands[i].Label}: {times[i][Runs / 2]:0.00} s (min {times[i][0]:0.00}, max {times[i][^1]:0.00})");
-            }
-            return 0;
+            StoreUltra(data);
+            return Measure(published, data);
+        }
+        catch (InvalidOperationException failure)
+        {
+            Console.WriteLine($"startup: FAILED, {failure.Message}");
+            return 1;
         }
         finally
         {
@@ -55,16 +53,86 @@ internal static class StartupBenchmark
         }
     }
 
-    private static double Time(string file, string arguments)
+    private static int Measure(string published, string data)
     {
-        var start = new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // One run of each first: the disk cache is not start-up.
+        FirstFrame(published, data, 0);
+        FirstFrame(published, data, 1);
+        var garage = new double[Runs];
+        var riding = new double[Runs];
+        var probes = new Dictionary<string, double>[Runs];
+        for (var run = 0; run < Runs; run++)
+        {
+            garage[run] = FirstFrame(published, data, 0);
+            riding[run] = FirstFrame(published, data, 1);
+            probes[run] = Probe();
+        }
+        double Probed(string name) => StartupProbe.Median(probes.Select(p => p[name]).ToArray());
+        var figures = new (string Label, double Value, string Unit, double Goal)[]
+        {
+            ("process start to the window's first drawn frame (garage, --scene 0)", StartupProbe.Median(garage), "s", FirstFrameGoal),
+            ("process start to the riding scene's first drawn frame (--scene 1)", StartupProbe.Median(riding), "s", FirstFrameGoal),
+            ("riding-scene load, cold (first in the process)", Probed("load-cold"), "s", LoadGoal),
+            ("riding-scene load, warm (loaded again)", Probed("load-warm"), "s", LoadGoal),
+            ("restart to the bike moving 0.2 m under held throttle", Probed("restart") * 1000, "ms", RestartGoal * 1000),
+        };
+        Console.WriteLine($"startup: published build, Ultra (\"shadow\" 3), 1280x720, median of {Runs} runs, {Environment.ProcessorCount} cores");
+        foreach (var (label, value, unit, goal) in figures)
+            Console.WriteLine($"  {label}: {value:0.000} {unit} (goal at most {goal:0.###} {unit}: {(value <= goal ? "met" : "NOT met")})");
+        Console.WriteLine($"  peak RSS of the ride (load, window, restarts): {Probed("peak-rss"):0} MB (no goal)");
+        return 0;
+    }
+
+    // The data folder the game starts with: graphics level Ultra, the first-ride help already seen.
+    private static void StoreUltra(string data)
+    {
+        using var log = new GameLog();
+        using var store = new SqliteStore(DataFolder.Open(data).StorePath, log);
+        store.SetInt("shadow", 3);
+        store.SetInt("newplayer", 1);
+    }
+
+    // Process start to the log line of the screenshot taken of the first frame (--frames 1), in seconds.
+    private static double FirstFrame(string published, string data, int scene)
+    {
+        var shot = Path.Combine(data, "first.png");
+        var arguments = $"--data-dir \"{data}\" --scene {scene} --size 1280x720 --frames 1 --verbose --screenshot \"{shot}\"";
+        var start = new ProcessStartInfo(published, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var stopwatch = Stopwatch.StartNew();
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
+        var drawnAt = double.NaN;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{published} did not start");
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data?.Contains(FirstFrameLine, StringComparison.Ordinal) == true && double.IsNaN(drawnAt)) drawnAt = stopwatch.Elapsed.TotalSeconds;
+        };
+        process.BeginErrorReadLine();
         process.StandardOutput.ReadToEnd();
-        process.StandardError.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{file} {arguments} ended with {process.ExitCode}");
-        return stopwatch.Elapsed.TotalSeconds;
+        if (process.ExitCode != 0) throw new InvalidOperationException($"the game in scene {scene} ended with {process.ExitCode}");
+        if (double.IsNaN(drawnAt) || !File.Exists(shot)) throw new InvalidOperationException($"the game in scene {scene} drew no frame");
+        File.Delete(shot);
+        return drawnAt;
+    }
+
+    // One fresh benchmark process for the in-process figures.
+    private static Dictionary<string, double> Probe()
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var arguments = self.EndsWith("dotnet", StringComparison.Ordinal) ? $"\"{typeof(StartupProbe).Assembly.Location}\" startup {StartupProbe.Argument}" : $"startup {StartupProbe.Argument}";
+        var start = new ProcessStartInfo(self, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"the in-process probe failed: {output.Trim()}");
+        var figures = new Dictionary<string, double>();
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length == 3 && parts[0] == "figure") figures[parts[1]] = double.Parse(parts[2], CultureInfo.InvariantCulture);
+        }
+        return figures;
     }
 
     private static string RepositoryRoot()

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Backwheel.Desktop;
+using Backwheel.Engine.Core;
+using Backwheel.Engine.Hosting;
+using Backwheel.Engine.Physics;
+using Backwheel.Engine.Storage;
+using Backwheel.Game;
+using Backwheel.Game.Levels;
+using Backwheel.Game.Riding;
+
+namespace Backwheel.Bench;
+
+/// <summary>
+/// The in-process half of the start-up benchmark, run in a fresh process each time: the riding
+/// scene's load (the first in the process, then again), the restart in a 1280x720 window on Ultra
+/// until the bike moves under held throttle, and the process's peak resident memory. Prints one
+/// "figure NAME VALUE" line each; the parent takes the medians.
+/// </summary>
+internal static class StartupProbe
+{
+    public const string Argument = "--probe";
+    private const int WarmLoads = 3;
+    private const int Restarts = 3;
+
+    public static int Run()
+    {
+        var store = new MemoryStore();
+        store.SetInt("maa", 0);
+        store.SetInt("mopo", 13);
+        store.SetInt("shadow", 3);
+        store.SetInt("newplayer", 1);
+        using var host = new GameHost(new HostOptions { Store = store, Seed = 3 });
+        GameSetup.Register(host);
+        var stopwatch = Stopwatch.StartNew();
+        host.LoadSceneNow(1);
+        Figure("load-cold", stopwatch.Elapsed.TotalSeconds);
+        var warm = new double[WarmLoads];
+        for (var i = 0; i < warm.Length; i++)
+        {
+            stopwatch.Restart();
+            host.LoadSceneNow(1);
+            warm[i] = stopwatch.Elapsed.TotalSeconds;
+        }
+        Figure("load-warm", Median(warm));
+        if (host.Scene.Find("bikespawn")?.GetComponent<bikespawn>() is null || host.Scene.Find("mopo") is null)
+        {
+            Console.WriteLine("startup probe: FAILED, the riding scene has no bike or no bike spawner");
+            return 1;
+        }
+        host.GetSystem<PhysicsWorld>().Multithreaded = true;
+        var restarter = host.Scene.Create("benchmark restarter").AddComponent<RestartTimer>();
+        restarter.Restarts = Restarts;
+        using (var desktop = new DesktopHost(host, new DesktopOptions { Size = (1280, 720), VSync = false, MaximumFrames = 6000, RememberSize = false, Title = "Backwheel start-up benchmark" }))
+            if (desktop.Run() != 0)
+            {
+                Console.WriteLine("startup probe: FAILED, no window could be opened");
+                return 1;
+            }
+        if (restarter.Times.Count < Restarts)
+        {
+            Console.WriteLine($"startup probe: FAILED, the bike moved after only {restarter.Times.Count} of {Restarts} restarts");
+            return 1;
+        }
+        Figure("restart", Median(restarter.Times.ToArray()));
+        Figure("peak-rss", PeakResidentMegabytes());
+        return 0;
+    }
+
+    private static void Figure(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure {name} {value}"));
+
+    public static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted.Length == 0 ? double.NaN : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    // VmHWM: the most this process ever held in memory, in MB.
+    private static double PeakResidentMegabytes()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+        return double.NaN;
+    }
+
+    /// <summary>
+    /// Rides on full throttle, restarts as the player's restart button does, and times each restart
+    /// until the new bike has moved 0.2 m along the ground; then quits the game.
+    /// </summary>
+    private sealed class RestartTimer : Component
+    {
+        private const int RideFrames = 90;
+        private const int GiveUpFrames = 900;
+        private const float MovedMetres = 0.2f;
+        private int frame;
+        private long restartedAt;
+        private Vector3? standing;
+        private BikeControl? bike;
+
+        public int Restarts { get; set; }
+        public List<double> Times { get; } = new();
+
+        protected override void OnFrame()
+        {
+            frame++;
+            bike ??= Find<BikeControl>("mopo");
+            if (bike is not null) bike.accelFwd = 1f;
+            if (restartedAt == 0)
+            {
+                if (frame >= RideFrames) Restart();
+                return;
+            }
+            var position = bike?.Transform.Position;
+            if (position is null) return;
+            standing ??= position;
+            var moved = new Vector2(position.Value.X - standing.Value.X, position.Value.Z - standing.Value.Z).Length();
+            if (moved >= MovedMetres)
+            {
+                Times.Add(Stopwatch.GetElapsedTime(restartedAt).TotalSeconds);
+                restartedAt = 0;
+                frame = 0;
+                if (Times.Count >= Restarts) Host.Quit();
+            }
+            else if (frame > GiveUpFrames) Host.Quit();
+        }
+
+        private void Restart()
+        {
+            restartedAt = Stopwatch.GetTimestamp();
+            standing = null;
+            frame = 0;
+            bike = null;
+            Find<bikespawn>("bikespawn")!.restartmopo();
+            bike = Find<BikeControl>("mopo");
+            standing = bike?.Transform.Position;
+        }
+    }
+}
