@@ -21,7 +21,7 @@ internal sealed unsafe class PlainTownRenderer : IDisposable
     private const int MaximumVertices = 65535;
     private readonly GameHost host;
     private readonly GpuTextureCache textures;
-    private readonly Dictionary<EngineMesh, RaylibMesh[][]> meshes = new();
+    private readonly Dictionary<EngineMesh, UploadedMesh> meshes = new();
     private readonly Dictionary<EngineMaterial, RaylibMaterial> materials = new();
     private readonly Shader lit;
     private readonly RaylibMaterial depthMaterial;
@@ -153,24 +153,49 @@ internal sealed unsafe class PlainTownRenderer : IDisposable
 
     private RaylibMesh[][] Pieces(EngineMesh mesh)
     {
-        if (meshes.TryGetValue(mesh, out var pieces)) return pieces;
-        pieces = new RaylibMesh[mesh.SubMeshCount][];
-        for (var s = 0; s < pieces.Length; s++) pieces[s] = Upload(mesh, mesh.GetSubMesh(s));
-        meshes[mesh] = pieces;
+        if (meshes.TryGetValue(mesh, out var uploaded))
+        {
+            if (uploaded.Layout != mesh.LayoutVersion) Unload(uploaded);
+            else
+            {
+                // A moving mesh (the rider, the bike's parts) sends its new vertices as the game does.
+                if (uploaded.Version != mesh.Version) Update(mesh, uploaded);
+                return uploaded.Pieces;
+            }
+        }
+        var pieces = new RaylibMesh[mesh.SubMeshCount][];
+        var maps = new int[pieces.Length][][];
+        for (var s = 0; s < pieces.Length; s++) (pieces[s], maps[s]) = Upload(mesh, mesh.GetSubMesh(s));
+        uploaded = new UploadedMesh(pieces, maps) { Version = mesh.Version, Layout = mesh.LayoutVersion };
+        meshes[mesh] = uploaded;
         return pieces;
     }
 
+    private static void Update(EngineMesh mesh, UploadedMesh uploaded)
+    {
+        for (var s = 0; s < uploaded.Pieces.Length; s++)
+            for (var p = 0; p < uploaded.Pieces[s].Length; p++)
+            {
+                var piece = uploaded.Pieces[s][p];
+                WriteVertices(mesh, piece, uploaded.Maps[s][p]);
+                Raylib.UpdateMeshBuffer(piece, 0, piece.Vertices, piece.VertexCount * 3 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(piece, 2, piece.Normals, piece.VertexCount * 3 * sizeof(float), 0);
+            }
+        uploaded.Version = mesh.Version;
+    }
+
     // Raylib's meshes have 16-bit indices: a large run goes up in pieces of at most 65 535 vertices.
-    private static RaylibMesh[] Upload(EngineMesh mesh, SubMesh run)
+    private static (RaylibMesh[] Pieces, int[][] Maps) Upload(EngineMesh mesh, SubMesh run)
     {
         var pieces = new List<RaylibMesh>();
+        var maps = new List<int[]>();
         var map = new Dictionary<int, int>();
         var indices = new List<int>();
         for (var i = run.IndexStart; i + 2 < run.IndexStart + run.IndexCount; i += 3)
         {
             if (map.Count + 3 > MaximumVertices)
             {
-                pieces.Add(Piece(mesh, map, indices));
+                AddPiece(mesh, map, indices, pieces, maps);
                 map.Clear();
                 indices.Clear();
             }
@@ -181,30 +206,26 @@ internal sealed unsafe class PlainTownRenderer : IDisposable
                 indices.Add(target);
             }
         }
-        if (indices.Count > 0) pieces.Add(Piece(mesh, map, indices));
-        return pieces.ToArray();
+        if (indices.Count > 0) AddPiece(mesh, map, indices, pieces, maps);
+        return (pieces.ToArray(), maps.ToArray());
     }
 
-    private static RaylibMesh Piece(EngineMesh source, Dictionary<int, int> map, List<int> indices)
+    private static void AddPiece(EngineMesh source, Dictionary<int, int> map, List<int> indices, List<RaylibMesh> pieces, List<int[]> maps)
     {
-        var result = new RaylibMesh { VertexCount = map.Count, TriangleCount = indices.Count / 3 };
-        result.Vertices = (float*)Raylib.MemAlloc((uint)(map.Count * 3 * sizeof(float)));
-        result.Normals = (float*)Raylib.MemAlloc((uint)(map.Count * 3 * sizeof(float)));
-        result.TexCoords = (float*)Raylib.MemAlloc((uint)(map.Count * 2 * sizeof(float)));
-        result.Colors = (byte*)Raylib.MemAlloc((uint)(map.Count * 4));
+        var sources = new int[map.Count];
+        foreach (var (from, to) in map) sources[to] = from;
+        var result = new RaylibMesh { VertexCount = sources.Length, TriangleCount = indices.Count / 3 };
+        result.Vertices = (float*)Raylib.MemAlloc((uint)(sources.Length * 3 * sizeof(float)));
+        result.Normals = (float*)Raylib.MemAlloc((uint)(sources.Length * 3 * sizeof(float)));
+        result.TexCoords = (float*)Raylib.MemAlloc((uint)(sources.Length * 2 * sizeof(float)));
+        result.Colors = (byte*)Raylib.MemAlloc((uint)(sources.Length * 4));
         result.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
-        // In the scene's own space, as the game uploads them: the model matrix carries the mirror.
-        foreach (var (from, to) in map)
+        WriteVertices(source, result, sources);
+        for (var to = 0; to < sources.Length; to++)
         {
-            var normal = from < source.Normals.Length ? source.Normals[from] : Vector3.UnitY;
+            var from = sources[to];
             var uv = from < source.Uvs.Length ? source.Uvs[from] : Vector2.Zero;
             var color = from < source.Colors.Length ? source.Colors[from] : Engine.Rendering.Color.White;
-            result.Vertices[to * 3] = source.Vertices[from].X;
-            result.Vertices[to * 3 + 1] = source.Vertices[from].Y;
-            result.Vertices[to * 3 + 2] = source.Vertices[from].Z;
-            result.Normals[to * 3] = normal.X;
-            result.Normals[to * 3 + 1] = normal.Y;
-            result.Normals[to * 3 + 2] = normal.Z;
             result.TexCoords[to * 2] = uv.X;
             result.TexCoords[to * 2 + 1] = uv.Y;
             result.Colors[to * 4] = color.RedByte;
@@ -213,15 +234,46 @@ internal sealed unsafe class PlainTownRenderer : IDisposable
             result.Colors[to * 4 + 3] = color.AlphaByte;
         }
         for (var i = 0; i < indices.Count; i++) result.Indices[i] = (ushort)indices[i];
-        Raylib.UploadMesh(ref result, false);
-        return result;
+        Raylib.UploadMesh(ref result, source.IsDynamic);
+        pieces.Add(result);
+        maps.Add(sources);
+    }
+
+    // In the scene's own space, as the game uploads them: the model matrix carries the mirror.
+    private static void WriteVertices(EngineMesh source, RaylibMesh piece, int[] sources)
+    {
+        for (var to = 0; to < sources.Length; to++)
+        {
+            var from = sources[to];
+            var position = source.Vertices[from];
+            var normal = from < source.Normals.Length ? source.Normals[from] : Vector3.UnitY;
+            piece.Vertices[to * 3] = position.X;
+            piece.Vertices[to * 3 + 1] = position.Y;
+            piece.Vertices[to * 3 + 2] = position.Z;
+            piece.Normals[to * 3] = normal.X;
+            piece.Normals[to * 3 + 1] = normal.Y;
+            piece.Normals[to * 3 + 2] = normal.Z;
+        }
+    }
+
+    private static void Unload(UploadedMesh uploaded)
+    {
+        foreach (var run in uploaded.Pieces)
+            foreach (var piece in run) Raylib.UnloadMesh(piece);
+    }
+
+    /// <summary>A mesh's pieces on the GPU, which source vertex each piece vertex is, and the versions uploaded.</summary>
+    private sealed class UploadedMesh(RaylibMesh[][] pieces, int[][][] maps)
+    {
+        public RaylibMesh[][] Pieces { get; } = pieces;
+        public int[][][] Maps { get; } = maps;
+        public int Version { get; set; }
+        public int Layout { get; set; }
     }
 
     public void Dispose()
     {
-        foreach (var pieces in meshes.Values)
-            foreach (var run in pieces)
-                foreach (var piece in run) Raylib.UnloadMesh(piece);
+        foreach (var uploaded in meshes.Values) Unload(uploaded);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(depthMaterial.Shader);
         if (Shadows)

@@ -9,7 +9,7 @@ return mode switch
     "physics" => PhysicsBenchmark.Run(),
     "backend" => BackendBenchmark.Run(),
     "backend-faults" => BackendFaultBenchmark.Run(),
-    "render" => RenderBenchmark.Run(),
+    "render" => RenderBenchmark.Run(args),
     "startup" => StartupBenchmark.Run(args),
     "courses" => CourseBenchmark.Run(),
     "targets" => TargetTimesBenchmark.Run(args),
@@ -20,6 +20,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|courses|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }

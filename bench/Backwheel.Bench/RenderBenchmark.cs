@@ -6,13 +6,14 @@ using Backwheel.Engine.Rendering;
 using Backwheel.Engine.Storage;
 using Backwheel.Game;
 using Backwheel.Game.Riding;
+using Backwheel.Game.Riding.Scripts;
 using Raylib_cs;
 
 namespace Backwheel.Bench;
 
 /// <summary>
-/// The scene renderer against plain Raylib-cs on the town itself: the riding scene, bike 13 on
-/// full throttle, in a 1280x720 window (vsync off), on every graphics level. Each frame the game
+/// The scene renderer against plain Raylib-cs on the town itself: the riding scene, bike 13 ridden
+/// through the streets of town course 140 by the course bot, in a 1280x720 window (vsync off), on every graphics level. Each frame the game
 /// runs one step untimed, then one side draws it, timed: the scene renderer and the plain side
 /// (<see cref="PlainTownRenderer"/>, the same meshes with the same shadow setting) take turns
 /// frame by frame, so a busy machine weighs on both alike. The ratio of mean draw times, the
@@ -20,6 +21,7 @@ namespace Backwheel.Bench;
 /// </summary>
 internal static class RenderBenchmark
 {
+    private const int Course = 140;
     private const int WarmUpFrames = 60;
     private const int Rounds = 3;
     private const int FramesPerRound = 200;
@@ -27,8 +29,10 @@ internal static class RenderBenchmark
     private const float RiddenMetres = 1f;
     private static readonly int[] Levels = [3, 1, 0, 2];
 
-    public static int Run()
+    /// <summary>The <c>render</c> mode; a folder after it gets each side's last frame of every level as a PNG, to compare by eye.</summary>
+    public static int Run(string[] args)
     {
+        var shots = args.Length > 1 ? Directory.CreateDirectory(args[1]).FullName : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(1280, 720, "Backwheel render benchmark");
@@ -40,9 +44,9 @@ internal static class RenderBenchmark
         Raylib.SetTargetFPS(0);
         try
         {
-            Console.WriteLine($"render: the town (scene 1), bike 13 on full throttle, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, {Rounds} rounds of {FramesPerRound} frames per side, {Environment.ProcessorCount} cores");
+            Console.WriteLine($"render: the town (scene 1, course {Course}), bike 13 ridden by the course bot, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, {Rounds} rounds of {FramesPerRound} frames per side, {Environment.ProcessorCount} cores");
             var failed = false;
-            foreach (var level in Levels) failed |= !RunLevel(level);
+            foreach (var level in Levels) failed |= !RunLevel(level, shots);
             return failed ? 1 : 0;
         }
         finally
@@ -51,10 +55,10 @@ internal static class RenderBenchmark
         }
     }
 
-    private static bool RunLevel(int level)
+    private static bool RunLevel(int level, string? shots)
     {
         var store = new MemoryStore();
-        store.SetInt("maa", 0);
+        store.SetInt("maa", Course);
         store.SetInt("mopo", 13);
         store.SetInt("shadow", level);
         store.SetInt("newplayer", 1);
@@ -65,7 +69,8 @@ internal static class RenderBenchmark
         using var ours = new SceneRenderer(textures);
         using var plain = new PlainTownRenderer(host, textures);
         var name = GraphicsLevels.Get(level).Name;
-        for (var frame = 0; frame < WarmUpFrames; frame++) Step(host, ours, plain, frame % 2 == 0);
+        var bot = new CourseBot(host.Scene);
+        for (var frame = 0; frame < WarmUpFrames; frame++) Step(host, bot, ours, plain, frame % 2 == 0);
         var start = Bike(host)?.Transform.Position;
         var ratios = new double[Rounds];
         var oursMeans = new double[Rounds];
@@ -76,7 +81,7 @@ internal static class RenderBenchmark
             for (var frame = 0; frame < 2 * FramesPerRound; frame++)
             {
                 var isOurs = frame % 2 == 0;
-                var time = Step(host, ours, plain, isOurs);
+                var time = Step(host, bot, ours, plain, isOurs);
                 if (isOurs) oursTotal += time;
                 else plainTotal += time;
             }
@@ -84,31 +89,49 @@ internal static class RenderBenchmark
             plainMeans[round] = plainTotal / FramesPerRound;
             ratios[round] = oursMeans[round] / plainMeans[round];
         }
+        if (shots is not null) SaveFrames(host, ours, plain, Path.Combine(shots, $"level{level}"));
         var end = Bike(host)?.Transform.Position;
         var ridden = start is { } a && end is { } b ? Vector3.Distance(a, b) : 0f;
         var stats = ours.Statistics;
         var shadows = plain.Shadows ? "shadows" : "no shadows";
         Console.WriteLine($"  graphics level {level} ({name}, {shadows}): scene renderer {StartupProbe.Median(oursMeans):0.00} ms, plain Raylib {StartupProbe.Median(plainMeans):0.00} ms per frame; ratio {StartupProbe.Median(ratios):0.00} (rounds {string.Join(", ", ratios.Select(r => r.ToString("0.00")))}; goal at most {RatioGoal:0.0}: {(StartupProbe.Median(ratios) <= RatioGoal ? "met" : "NOT met")})");
         Console.WriteLine($"    last frame: ours {stats.DrawCalls} draw calls ({stats.BatchesDrawn} batches, {stats.ObjectsDrawn} single objects, {stats.ObjectsCulled} culled, {stats.ShadowCasters} shadow casters), plain {plain.DrawCalls} draw calls; the bike rode {ridden:0} m");
-        if (stats.DrawCalls == 0 || plain.DrawCalls == 0 || ridden < RiddenMetres)
+        if (stats.DrawCalls == 0 || plain.DrawCalls == 0 || ridden < RiddenMetres || bot.Crashed)
         {
-            Console.WriteLine($"    FAILED: {(ridden < RiddenMetres ? "the bike did not ride" : "a side drew nothing")}, so these are not the figures of the town");
+            var why = bot.Crashed ? "the bike crashed" : ridden < RiddenMetres ? "the bike did not ride" : "a side drew nothing";
+            Console.WriteLine($"    FAILED: {why}, so these are not the figures of a ride through the town");
             return false;
         }
         return true;
     }
 
     // One game step untimed, then the frame drawn by one side; the milliseconds of the drawing.
-    private static double Step(GameHost host, SceneRenderer ours, PlainTownRenderer plain, bool isOurs)
+    private static double Step(GameHost host, CourseBot bot, SceneRenderer ours, PlainTownRenderer plain, bool isOurs)
     {
-        if (Bike(host) is { } bike) bike.accelFwd = 1f;
+        bot.Drive(host.Input);
         host.RunFrame(1f / 60f);
+        bot.Observe();
         var stopwatch = Stopwatch.StartNew();
         Raylib.BeginDrawing();
         if (isOurs) ours.Render(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         else plain.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
         return stopwatch.Elapsed.TotalMilliseconds;
+    }
+
+    private static void SaveFrames(GameHost host, SceneRenderer ours, PlainTownRenderer plain, string prefix)
+    {
+        foreach (var isOurs in (ReadOnlySpan<bool>)[true, false])
+        {
+            Raylib.BeginDrawing();
+            if (isOurs) ours.Render(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            else plain.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, $"{prefix}-{(isOurs ? "ours" : "plain")}.png");
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+        }
     }
 
     private static BikeControl? Bike(GameHost host) => host.Scene.Find("mopo")?.GetComponent<BikeControl>();

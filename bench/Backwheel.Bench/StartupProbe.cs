@@ -14,7 +14,7 @@ namespace Backwheel.Bench;
 
 /// <summary>
 /// The in-process half of the start-up benchmark, run in a fresh process each time: the riding
-/// scene's load (the first in the process, then again), the restart in a 1280x720 window on Ultra
+/// scene's load up to its first frame, headless (the first in the process, then again), the restart in a 1280x720 window on Ultra
 /// until the bike moves under held throttle, and the process's peak resident memory. Prints one
 /// "figure NAME VALUE" line each; the parent takes the medians.
 /// </summary>
@@ -33,16 +33,9 @@ internal static class StartupProbe
         store.SetInt("newplayer", 1);
         using var host = new GameHost(new HostOptions { Store = store, Seed = 3 });
         GameSetup.Register(host);
-        var stopwatch = Stopwatch.StartNew();
-        host.LoadSceneNow(1);
-        Figure("load-cold", stopwatch.Elapsed.TotalSeconds);
+        Figure("load-cold", Load(host));
         var warm = new double[WarmLoads];
-        for (var i = 0; i < warm.Length; i++)
-        {
-            stopwatch.Restart();
-            host.LoadSceneNow(1);
-            warm[i] = stopwatch.Elapsed.TotalSeconds;
-        }
+        for (var i = 0; i < warm.Length; i++) warm[i] = Load(host);
         Figure("load-warm", Median(warm));
         if (host.Scene.Find("bikespawn")?.GetComponent<bikespawn>() is null || host.Scene.Find("mopo") is null)
         {
@@ -66,6 +59,15 @@ internal static class StartupProbe
         Figure("restart", Median(restarter.Times.ToArray()));
         Figure("peak-rss", PeakResidentMegabytes());
         return 0;
+    }
+
+    // The scene built and its first frame run (where its parts start and the bike is placed), in seconds.
+    private static double Load(GameHost host)
+    {
+        var stopwatch = Stopwatch.StartNew();
+        host.LoadSceneNow(1);
+        host.RunFrame(0f);
+        return stopwatch.Elapsed.TotalSeconds;
     }
 
     private static void Figure(string name, double value) =>
@@ -134,7 +136,7 @@ internal static class StartupProbe
             standing = null;
             frame = 0;
             bike = null;
-            Find<bikespawn>("bikespawn")!.restartmopo();
+            Find<bikespawn>("bikespawn")?.restartmopo();
             bike = Find<BikeControl>("mopo");
             standing = bike?.Transform.Position;
         }
