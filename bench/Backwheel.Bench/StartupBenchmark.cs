@@ -74,11 +74,12 @@ internal static class StartupBenchmark
             ("process start to the riding scene's first drawn frame (--scene 1)", StartupProbe.Median(riding), "s", FirstFrameGoal),
             ("riding-scene load, cold (first in the process)", Probed("load-cold"), "s", LoadGoal),
             ("riding-scene load, warm (loaded again)", Probed("load-warm"), "s", LoadGoal),
-            ("restart to the bike moving 0.2 m under held throttle", Probed("restart") * 1000, "ms", RestartGoal * 1000),
+            ("restart to the bike moving (2 cm) under held throttle", Probed("restart") * 1000, "ms", RestartGoal * 1000),
         };
         Console.WriteLine($"startup: published build, Ultra (\"shadow\" 3), 1280x720, median of {Runs} runs, {Environment.ProcessorCount} cores");
         foreach (var (label, value, unit, goal) in figures)
             Console.WriteLine($"  {label}: {value:0.000} {unit} (goal at most {goal:0.###} {unit}: {(value <= goal ? "met" : "NOT met")})");
+        Console.WriteLine($"  (the restart took {Probed("restart-frames"):0} frames, the restart call itself {Probed("restart-call") * 1000:0} ms; the first frames include writing the screenshot PNG they are timed by)");
         Console.WriteLine($"  peak RSS of the ride (load, window, restarts): {Probed("peak-rss"):0} MB (no goal)");
         return 0;
     }

@@ -57,6 +57,8 @@ internal static class StartupProbe
             return 1;
         }
         Figure("restart", Median(restarter.Times.ToArray()));
+        Figure("restart-frames", Median(restarter.Frames.ToArray()));
+        Figure("restart-call", Median(restarter.Calls.ToArray()));
         Figure("peak-rss", PeakResidentMegabytes());
         return 0;
     }
@@ -91,13 +93,13 @@ internal static class StartupProbe
 
     /// <summary>
     /// Rides on full throttle, restarts as the player's restart button does, and times each restart
-    /// until the new bike has moved 0.2 m along the ground; then quits the game.
+    /// until the new bike has moved 2 cm along the ground (its first visible movement); then quits the game.
     /// </summary>
     private sealed class RestartTimer : Component
     {
         private const int RideFrames = 90;
         private const int GiveUpFrames = 900;
-        private const float MovedMetres = 0.2f;
+        private const float MovedMetres = 0.02f;
         private int frame;
         private long restartedAt;
         private Vector3? standing;
@@ -105,6 +107,8 @@ internal static class StartupProbe
 
         public int Restarts { get; set; }
         public List<double> Times { get; } = new();
+        public List<double> Frames { get; } = new();
+        public List<double> Calls { get; } = new();
 
         protected override void OnFrame()
         {
@@ -123,6 +127,7 @@ internal static class StartupProbe
             if (moved >= MovedMetres)
             {
                 Times.Add(Stopwatch.GetElapsedTime(restartedAt).TotalSeconds);
+                Frames.Add(frame);
                 restartedAt = 0;
                 frame = 0;
                 if (Times.Count >= Restarts) Host.Quit();
@@ -137,6 +142,7 @@ internal static class StartupProbe
             frame = 0;
             bike = null;
             Find<bikespawn>("bikespawn")?.restartmopo();
+            Calls.Add(Stopwatch.GetElapsedTime(restartedAt).TotalSeconds);
             bike = Find<BikeControl>("mopo");
             standing = bike?.Transform.Position;
         }
