@@ -1,6 +1,7 @@
 using Backwheel.Bench;
 
-// Benchmarks print figures; they never pass or fail. Pick one by name.
+// Benchmarks print figures and whether their goals are met; a run that did not measure the real
+// thing (no window, a crashed or idle ride) exits non-zero. Pick one by name.
 var mode = args.Length > 0 ? args[0] : "";
 return mode switch
 {

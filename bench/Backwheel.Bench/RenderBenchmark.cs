@@ -13,10 +13,10 @@ namespace Backwheel.Bench;
 
 /// <summary>
 /// The scene renderer against plain Raylib-cs on the town itself: the riding scene, bike 13 ridden
-/// through the streets of town course 140 by the course bot, in a 1280x720 window (vsync off), on every graphics level. Each frame the game
-/// runs one step untimed, then one side draws it, timed: the scene renderer and the plain side
-/// (<see cref="PlainTownRenderer"/>, the same meshes with the same shadow setting) take turns
-/// frame by frame, so a busy machine weighs on both alike. The ratio of mean draw times, the
+/// through the streets of town course 140 by the course bot, in a 1280x720 window (vsync off), on
+/// every graphics level. Each frame the game runs one step untimed, then one side draws it, timed:
+/// the scene renderer and the plain side (<see cref="PlainTownRenderer"/>, the same meshes with the
+/// same shadow setting) take turns frame by frame, so a busy machine weighs on both alike. The ratio of mean draw times, the
 /// median of three rounds, has a goal of 1.2 at most. An idle or broken run fails.
 /// </summary>
 internal static class RenderBenchmark
