@@ -1,12 +1,8 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using Backwheel.Engine.Hosting;
-using Backwheel.Engine.Mathematics;
-using Backwheel.Game.Content;
-using Backwheel.Game.Content.Bikes;
 using Backwheel.Game.Content.Courses;
 using Backwheel.Game.Content.Town;
 using Backwheel.Game.Riding;
+using Backwheel.Game.Tests.Riding;
 
 namespace Backwheel.Game.Tests.Content.Courses;
 
@@ -22,15 +18,7 @@ public sealed class BarrierHoldTests
     public void Every_bike_at_top_speed_stops_at_a_barrier(int graphicsLevel)
     {
         var (number, barrier) = FirstBarrier();
-        var failures = new ConcurrentDictionary<int, string>();
-        Parallel.For(0, BikeCatalogue.Count, bike =>
-        {
-            if (RideIntoTheBarrier(bike, graphicsLevel, number, barrier) is { } failure) failures[bike] = failure;
-        });
-        var lines = new List<string>();
-        for (var bike = 0; bike < BikeCatalogue.Count; bike++)
-            if (failures.TryGetValue(bike, out var failure)) lines.Add($"bike {bike}: {failure}");
-        Assert.True(lines.Count == 0, string.Join(Environment.NewLine, lines));
+        TopSpeedRuns.EveryBike(bike => RideIntoTheBarrier(bike, graphicsLevel, number, barrier));
     }
 
     private static (int Number, CourseFeature Barrier) FirstBarrier()
@@ -43,17 +31,8 @@ public sealed class BarrierHoldTests
 
     private static string? RideIntoTheBarrier(int bike, int graphicsLevel, int number, CourseFeature barrier)
     {
-        using var headless = new HeadlessHost();
-        var host = headless.Host;
-        host.Store.SetInt("maa", 100 + number);
-        host.Store.SetInt("mopo", bike);
-        host.Store.SetInt("shadow", graphicsLevel);
-        host.Store.SetInt("newplayer", 1);
-        GameContent.Register(host);
-        if (!host.Templates.Exists(Game.Levels.BikeTemplateTable.PathOf(bike))) BikeTemplates.Register(host.Templates);
-        host.LoadSceneNow(1);
-        headless.RunFrame();
-        if (host.Scene.Find("mopo")?.GetComponent<BikeControl>()?.myRigidbody is not { } body) return "no bike";
+        using var headless = TopSpeedRuns.StartRide(bike, 100 + number, graphicsLevel);
+        if (headless.Host.Scene.Find("mopo")?.GetComponent<BikeControl>()?.myRigidbody is not { } body) return "no bike";
 
         // Aim at the middle of the barrier's wider run, well away from its gate.
         var plan = CourseTemplates.Plan(TownCourseLayout.List, number);
@@ -63,12 +42,7 @@ public sealed class BarrierHoldTests
         var side = barrier.Size > 0f ? (-half + barrier.Size - 2.5f) / 2f : (half + barrier.Size + 2.5f) / 2f;
         var face = plan.Axis.PointAt(barrier.Start) + CourseAxis.Right(heading) * side;
         face.Y = TownPlan.Ground;
-        var topSpeed = BikeTuningTable.Get(bike).LimitForward / BikeControl.SpeedFactor;
-        body.Position = face - forward * RunUp + new Vector3(0f, 0.6f, 0f);
-        body.Rotation = Rotations.Euler(0f, heading, 0f);
-        body.Velocity = forward * topSpeed;
-        body.AngularVelocity = Vector3.Zero;
-        headless.Input.SetKey(DesktopControls.ThrottleKey, true);
+        TopSpeedRuns.Launch(headless, body, bike, face - forward * RunUp + new Vector3(0f, 0.6f, 0f), heading);
         var farthest = float.MinValue;
         for (var i = 0; i < Frames; i++)
         {
@@ -76,6 +50,6 @@ public sealed class BarrierHoldTests
             farthest = MathF.Max(farthest, Vector3.Dot(body.Position - face, forward));
         }
         // Drawn 0.8 m deep around the face; pressed into it is fine, past it is not.
-        return farthest > 2.5f ? $"at {topSpeed * BikeControl.SpeedFactor:0} got {farthest:0.0} m past the barrier's line" : null;
+        return farthest > 2.5f ? $"at {TopSpeedRuns.TopSpeed(bike) * BikeControl.SpeedFactor:0} got {farthest:0.0} m past the barrier's line" : null;
     }
 }

@@ -1,12 +1,8 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using Backwheel.Engine.Hosting;
-using Backwheel.Engine.Mathematics;
 using Backwheel.Engine.Rendering;
-using Backwheel.Game.Content;
-using Backwheel.Game.Content.Bikes;
 using Backwheel.Game.Content.Town;
 using Backwheel.Game.Riding;
+using Backwheel.Game.Tests.Riding;
 
 namespace Backwheel.Game.Tests.Content.Town;
 
@@ -33,42 +29,20 @@ public sealed class WorldEdgeTests
     [Theory, MemberData(nameof(GraphicsLevelValues))]
     public void Every_bike_at_full_throttle_into_the_boundary_ends_inside_the_world(int graphicsLevel)
     {
-        var failures = new ConcurrentDictionary<int, string>();
-        Parallel.For(0, BikeCatalogue.Count, bike =>
-        {
-            if (RideIntoTheWall(bike, graphicsLevel) is { } failure) failures[bike] = failure;
-        });
-        var lines = new List<string>();
-        for (var bike = 0; bike < BikeCatalogue.Count; bike++)
-            if (failures.TryGetValue(bike, out var failure)) lines.Add($"bike {bike}: {failure}");
-        Assert.True(lines.Count == 0, $"{GraphicsLevels.Get(graphicsLevel).Name}:{Environment.NewLine}{string.Join(Environment.NewLine, lines)}");
+        TopSpeedRuns.EveryBike(bike => RideIntoTheWall(bike, graphicsLevel), $"{GraphicsLevels.Get(graphicsLevel).Name}:{Environment.NewLine}");
     }
 
     /// <summary>Rides the bike at its top speed into the east wall; what went wrong, or null.</summary>
     private static string? RideIntoTheWall(int bike, int graphicsLevel)
     {
-        using var headless = new HeadlessHost();
-        var host = headless.Host;
-        host.Store.SetInt("maa", 0);
-        host.Store.SetInt("mopo", bike);
-        host.Store.SetInt("shadow", graphicsLevel);
-        host.Store.SetInt("newplayer", 1);
-        GameContent.Register(host);
-        if (!host.Templates.Exists(Game.Levels.BikeTemplateTable.PathOf(bike))) BikeTemplates.Register(host.Templates);
-        host.LoadSceneNow(1);
-        headless.RunFrame();
-        var control = host.Scene.Find("mopo")?.GetComponent<BikeControl>();
+        using var headless = TopSpeedRuns.StartRide(bike, 0, graphicsLevel);
+        var control = headless.Host.Scene.Find("mopo")?.GetComponent<BikeControl>();
         if (control?.myRigidbody is not { } body) return "no bike";
 
         // The graphics table's setting stands: continuous on High and Ultra, discrete on Medium and Low.
         var continuous = body.CollisionDetection == Engine.Physics.CollisionDetection.Continuous;
         if (continuous != GraphicsLevels.Get(graphicsLevel).ContinuousCollisions) return $"collisions {body.CollisionDetection}";
-        var topSpeed = BikeTuningTable.Get(bike).LimitForward / BikeControl.SpeedFactor;
-        body.Position = new Vector3(TownPlan.WorldMaxX - RunUp, TownPlan.Ground + 0.6f, TownPlan.MainAvenueZ);
-        body.Rotation = Rotations.Euler(0f, 90f, 0f);
-        body.Velocity = new Vector3(topSpeed, 0f, 0f);
-        body.AngularVelocity = Vector3.Zero;
-        headless.Input.SetKey(DesktopControls.ThrottleKey, true);
+        TopSpeedRuns.Launch(headless, body, bike, new Vector3(TownPlan.WorldMaxX - RunUp, TownPlan.Ground + 0.6f, TownPlan.MainAvenueZ), 90f);
         var farthest = float.MinValue;
         for (var i = 0; i < Frames; i++)
         {
@@ -78,7 +52,7 @@ public sealed class WorldEdgeTests
         // A bike may end pressed into the wall's face, but never through it nor under the world.
         var end = body.Position;
         if (farthest > InnerFace + TownColliders.WallThickness || end.X > InnerFace + BikeLength || end.Y < BikeControl.WorldFloor)
-            return $"at {topSpeed * BikeControl.SpeedFactor:0} reached x {farthest:0.0} and ended at ({end.X:0.0}, {end.Y:0.0}) moving {body.Velocity.Length():0} m/s";
+            return $"at {TopSpeedRuns.TopSpeed(bike) * BikeControl.SpeedFactor:0} reached x {farthest:0.0} and ended at ({end.X:0.0}, {end.Y:0.0}) moving {body.Velocity.Length():0} m/s";
         return null;
     }
 }
