@@ -27,9 +27,9 @@ public static class CountryTemplate
     private static float EastRoadZ => TownPlan.MainAvenueZ;
     private static float NorthRoadX => LevelPlaces.PoliceWaitingPoint.X;
 
-    public static void Register(TemplateRegistry templates) => templates.Register(LevelPlaces.Country, _ => Build());
+    public static void Register(TemplateRegistry templates) => templates.Register(LevelPlaces.Country, Build);
 
-    private static GameObject Build()
+    private static GameObject Build(Engine.Hosting.GameHost host)
     {
         var root = new GameObject(LevelPlaces.Country);
         var holder = WorldShift.Holder(root, LevelPlaces.CountryPosition, 0f);
@@ -40,6 +40,7 @@ public static class CountryTemplate
         var random = new SplitMix64(3001);
         AddWoods(meshes, colliders, ref random);
         AddFarm(meshes, colliders);
+        TimeAttackLoop.Build(host, holder, meshes, colliders);
         meshes.Emit(holder, Vector3.Zero);
         colliders.Emit(holder, Vector3.Zero, TownTags.WorldLayer);
         root.AddComponent<Main>();
@@ -49,7 +50,7 @@ public static class CountryTemplate
     /// <summary>Ground height: the road level near the roads, easing up into hills further off.</summary>
     public static float HeightAt(float x, float z)
     {
-        var away = MathF.Min(MathF.Abs(z - EastRoadZ), MathF.Abs(x - NorthRoadX));
+        var away = MathF.Min(MathF.Min(MathF.Abs(z - EastRoadZ), MathF.Abs(x - NorthRoadX)), TimeAttackLoop.DistanceTo(x, z));
         var rise = Math.Clamp((away - 25f) / 90f, 0f, 1f);
         var hills = 0.5f + 0.25f * MathF.Sin(x * 0.011f + 1.3f) + 0.25f * MathF.Sin(z * 0.014f + x * 0.004f);
         return TownPlan.Ground - 0.05f + rise * rise * HillHeight * hills;
@@ -105,7 +106,7 @@ public static class CountryTemplate
         {
             var x = random.Range(MinX + 10f, MaxX - 10f);
             var z = random.Range(MinZ + 10f, MaxZ - 10f);
-            if (MathF.Abs(z - EastRoadZ) < 18f || MathF.Abs(x - NorthRoadX) < 18f || NearFarm(x, z)) continue;
+            if (MathF.Abs(z - EastRoadZ) < 18f || MathF.Abs(x - NorthRoadX) < 18f || NearFarm(x, z) || TimeAttackLoop.DistanceTo(x, z) < 16f) continue;
             // Woods grow on the slopes, a few lone trees in the flat fields.
             if (HeightAt(x, z) < TownPlan.Ground + 3f && !random.Chance(0.15f)) continue;
             var foot = new Vector3(x, HeightAt(x, z) - 0.3f, z);

@@ -4,20 +4,21 @@ using Backwheel.Engine.Rendering;
 using Backwheel.Engine.Templates;
 using Backwheel.Game.Content.Town;
 using Backwheel.Game.Levels;
+using Backwheel.Game.Modes.Endless;
 
 namespace Backwheel.Game.Content.Endless;
 
 /// <summary>
 /// "endless" and "endless2": a straight road along +X from the spawn, over open fields, in day
-/// and dusk colours. The endless run itself (more road as the bike goes) belongs to its mode.
+/// and dusk colours. The road is two groups of 599.5 m that leapfrog each other as the bike goes
+/// (<see cref="tarkastuspiste"/> at each group's far end), so it never ends.
 /// </summary>
 public static class EndlessTemplates
 {
     public const float RoadStartX = 60f;
-    public const float RoadEndX = 3060f;
+    public const float GroupLength = 599.5f;
     public const float RoadHalfWidth = 7f;
-    private const float FieldHalfWidth = 140f;
-    private const float Piece = 150f;
+    public const float GateSpacing = 300f;
 
     public static void Register(TemplateRegistry templates)
     {
@@ -29,43 +30,33 @@ public static class EndlessTemplates
     {
         var root = new GameObject(name);
         var holder = WorldShift.Holder(root, LevelPlaces.EndlessPosition, LevelPlaces.EndlessEuler.Y);
-        var meshes = new TownMeshes(new Material(Color.White, name));
-        var colliders = new TownColliders();
-        var z = TownPlan.MainAvenueZ;
-        var y = TownPlan.Ground;
-        for (var x = RoadStartX; x < RoadEndX; x += Piece)
-        {
-            var x1 = x + Piece;
-            var builder = meshes.At(x, z);
-            builder.VertexColor = asphalt;
-            builder.AddQuadFacing(new Vector3(x, y, z - RoadHalfWidth), new Vector3(x, y, z + RoadHalfWidth), new Vector3(x1, y, z + RoadHalfWidth), new Vector3(x1, y, z - RoadHalfWidth), Vector3.UnitY);
-            colliders.AddFlat(TownTags.Street, x, z - RoadHalfWidth, x1, z + RoadHalfWidth, y);
-            foreach (var side in new[] { -1f, 1f })
-            {
-                var inner = z + side * RoadHalfWidth;
-                var outer = z + side * FieldHalfWidth;
-                builder.VertexColor = field;
-                builder.AddQuadFacing(new Vector3(x, y - 0.05f, inner), new Vector3(x, y - 0.05f, outer), new Vector3(x1, y - 0.05f, outer), new Vector3(x1, y - 0.05f, inner), Vector3.UnitY);
-                colliders.AddFlat(TownTags.Grass, x, MathF.Min(inner, outer), x1, MathF.Max(inner, outer), y - 0.05f);
-                builder.VertexColor = TownPalette.Marking;
-                builder.AddQuadFacing(new Vector3(x, y + 0.01f, inner - side * 0.5f), new Vector3(x, y + 0.01f, inner - side * 0.3f), new Vector3(x1, y + 0.01f, inner - side * 0.3f), new Vector3(x1, y + 0.01f, inner - side * 0.5f), Vector3.UnitY);
-            }
-            // Dashes on the centre line and a post every 50 m give the speed something to read against.
-            for (var d = x; d < x1; d += 12f)
-            {
-                builder.VertexColor = TownPalette.MarkingYellow;
-                builder.AddBox(new Vector3(d + 3f, y + 0.005f, z), new Vector3(6f, 0.01f, 0.25f));
-            }
-            for (var d = x; d < x1; d += 50f)
-            {
-                builder.VertexColor = TownPalette.Curb;
-                builder.AddBox(new Vector3(d, y + 0.5f, z - RoadHalfWidth - 1.5f), new Vector3(0.2f, 1f, 0.2f));
-                builder.AddBox(new Vector3(d, y + 0.5f, z + RoadHalfWidth + 1.5f), new Vector3(0.2f, 1f, 0.2f));
-            }
-        }
-        meshes.Emit(holder, Vector3.Zero);
-        colliders.Emit(holder, Vector3.Zero, TownTags.WorldLayer);
+        for (var g = 0; g < 2; g++) AddGroup(holder, name, g, field, asphalt);
+        EndlessRideLine.Add(holder);
         root.AddComponent<Main>();
         return root;
+    }
+
+    /// <summary>
+    /// One road group, built from its own start: children 0 and 1 are the milestone scenery shown
+    /// past 10000 and 20000 m, then the road, the gates and the segment end that moves it ahead.
+    /// </summary>
+    private static void AddGroup(GameObject holder, string name, int index, Color field, Color asphalt)
+    {
+        var group = Child(holder, "road group " + (index + 1), new Vector3(RoadStartX + index * GroupLength, 0f, 0f));
+        EndlessScenery.AddMilestones(group);
+        var road = Child(group, "road", Vector3.Zero);
+        EndlessScenery.AddRoad(road, name + " " + (index + 1), field, asphalt);
+        for (var at = GateSpacing / 2f; at < GroupLength; at += GateSpacing)
+            EndlessScenery.AddGate(group, new Vector3(at, TownPlan.Ground, TownPlan.MainAvenueZ));
+        var end = Child(group, "segment end", new Vector3(GroupLength, TownPlan.Ground, TownPlan.MainAvenueZ));
+        end.AddComponent<tarkastuspiste>();
+    }
+
+    public static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
     }
 }

@@ -34,6 +34,9 @@ public sealed partial class CourseBot
     private CourseRoute? route;
     private int hint;
 
+    /// <summary>A world's own line for the bot where no course is placed (the time-attack loop, the endless road).</summary>
+    public const string RideLineName = "ride line";
+
     public CourseBot(Scene scene) => this.scene = scene;
 
     /// <summary>Distance along the route the bike has reached, metres.</summary>
@@ -108,7 +111,8 @@ public sealed partial class CourseBot
             bike = scene.Find("mopo")?.GetComponent<BikeControl>();
             hint = 0;
         }
-        if (route is null || route.IsRemoved) route = scene.Find("levels")?.GetComponent<CourseRoute>();
+        if (route is null || route.IsRemoved)
+            route = scene.Find("levels")?.GetComponent<CourseRoute>() ?? scene.Find(RideLineName)?.GetComponent<CourseRoute>();
         return bike is not null && route is not null;
     }
 
