@@ -19,10 +19,20 @@ public static class GhostModel
     /// <summary>A pale blue tint over the paint, the same on every bike.</summary>
     private static readonly Color Tint = new(0.75f, 0.88f, 1f, Opacity);
 
+    /// <summary>Builds the model of a bike and puts it under a ghost in the scene, at the ghost's own pose.</summary>
     public static GameObject Build(GameHost host, int bike, GameObject parent)
     {
+        var placed = parent.Scene!.Place(Prototype(host, bike), parent.Transform.Position, parent.Transform.Rotation);
+        placed.Name = HolderName;
+        placed.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        placed.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        placed.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        return placed;
+    }
+
+    private static GameObject Prototype(GameHost host, int bike)
+    {
         var holder = new GameObject(HolderName);
-        holder.Transform.SetParent(parent.Transform, keepWorldPose: false);
         new BikeModelBuilder(host.GetSystem<BikeMaterials>(), host.GetSystem<BikeMeshCache>(), bike, BikePartNames.Showroom).Build(holder);
         var copies = new Dictionary<Material, Material>();
         var renderers = new List<MeshRenderer>();

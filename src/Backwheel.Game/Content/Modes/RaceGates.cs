@@ -20,8 +20,8 @@ public static class RaceGates
     {
         var gate = new GameObject(name) { Tag = TriggerTag };
         gate.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        gate.Transform.Position = foot;
-        gate.Transform.Rotation = Rotations.LookRotation(new Vector3(along.X, 0f, along.Z));
+        gate.Transform.LocalPosition = foot;
+        gate.Transform.LocalRotation = Rotations.LookRotation(new Vector3(along.X, 0f, along.Z));
         var box = gate.AddComponent<BoxCollider>();
         box.Size = new Vector3(width, 4f, 2f);
         box.Center = new Vector3(0f, 2f, 0f);

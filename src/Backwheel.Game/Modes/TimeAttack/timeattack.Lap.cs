@@ -21,9 +21,11 @@ public sealed partial class timeattack
     /// <summary>The line was crossed: a fresh ghost, and a lap completed when two checkpoints lie behind.</summary>
     public void startrace()
     {
-        if (Find("ghost") is { } oldGhost) Remove(oldGhost);
+        var oldGhost = Find("ghost");
         if (Find("Body") is { } body) mopo = body;
+        // The new ghost is a copy of the current one, so it is made before the old one is let go.
         var ghost = PlaceGhost();
+        if (oldGhost is not null) Remove(oldGhost);
         running = 1;
         if (checkpoint >= 2)
         {
