@@ -1,5 +1,4 @@
 using Backwheel.Engine.Storage;
-using Backwheel.Game.Levels;
 using Backwheel.Game.Riding.Scripts;
 using Backwheel.Game.Tests.Levels;
 
