@@ -62,7 +62,7 @@ public static class WheelieChallengeCourse
         {
             var angle = i * 360f / segments;
             var rotation = Rotations.Euler(0f, angle, 0f);
-            builder.AddBox(Vector3.Transform(new Vector3(0f, 0.08f, RingRadius), rotation), new Vector3(piece, 0.12f, 0.45f), rotation);
+            builder.AddBox(Vector3.Transform(new Vector3(0f, 0.08f, RingRadius), rotation), new Vector3(piece, 0.2f, 0.6f), rotation);
         }
         var renderer = ring.AddComponent<MeshRenderer>();
         renderer.Mesh = builder.Build("challenge ring");
@@ -72,10 +72,10 @@ public static class WheelieChallengeCourse
         var column = new GameObject("challenge light");
         column.Transform.SetParent(ring.Transform, keepWorldPose: false);
         var light = new MeshBuilder { VertexColor = Color.White };
-        light.AddCylinder(new Vector3(0f, 6f, 0f), RingRadius * 0.9f, RingRadius * 0.6f, 12f, 16, Quaternion.Identity);
+        light.AddCylinder(new Vector3(0f, 9f, 0f), RingRadius * 0.95f, RingRadius * 0.7f, 18f, 20, Quaternion.Identity);
         var glow = column.AddComponent<MeshRenderer>();
         glow.Mesh = light.Build("challenge light");
-        glow.Material = new Material(new Color(1f, 0.9f, 0.45f, 0.22f), "challenge light") { Unlit = true };
+        glow.Material = new Material(new Color(1f, 0.85f, 0.3f, 0.3f), "challenge light") { Unlit = true };
         glow.CastShadows = false;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
+using Backwheel.Engine.Diagnostics;
 using Backwheel.Engine.Routines;
 using Backwheel.Game.Modes.Ghosts;
 
@@ -52,7 +53,7 @@ public sealed class endlessghostlaskuri : Component
         ghostt = Find("ghostii");
         if (mopo is null || ghostt is null)
         {
-            Log.Warning($"Endless run: no {(mopo is null ? "\"Body\" of a bike" : "ghost \"ghostii\"")} yet; looking again in 1 s.");
+            Log.Once("endless run parts", LogLevel.Warning, $"Endless run: no {(mopo is null ? "\"Body\" of a bike" : "ghost \"ghostii\"")} yet; looking again every second.");
             GameObject.SendMessage("findparts");
             yield break;
         }

@@ -73,7 +73,8 @@ public sealed class GhostRider : Component
         var over = Transform.Position + new Vector3(0f, 1.9f, 0f);
         var screen = view.WorldToScreenPoint(over);
         var scale = canvas.ScaleFor(new Vector2(view.PixelWidth, view.PixelHeight));
-        var hidden = screen.Z <= 0.5f || screen.Z > LabelRange || scale <= 0f;
+        // A ghost not yet dressed has no path to race: no label either.
+        var hidden = shownbike < 0 || screen.Z <= 0.5f || screen.Z > LabelRange || scale <= 0f;
         label.LocalPosition = hidden
             ? new Vector2(9999f, 0f)
             : new Vector2((screen.X - view.PixelWidth * 0.5f) / scale, (view.PixelHeight * 0.5f - screen.Y) / scale);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
+using Backwheel.Engine.Diagnostics;
 using Backwheel.Engine.Routines;
 using Backwheel.Engine.Text;
 using Backwheel.Engine.UI;
@@ -60,7 +61,7 @@ public sealed partial class timeattack : Component
         mopo = Find("Body");
         if (mopo is null)
         {
-            Log.Warning("Time attack: no \"Body\" of a bike to sample yet; looking again in 1 s.");
+            Log.Once("time attack body", LogLevel.Warning, "Time attack: no \"Body\" of a bike to sample yet; looking again every second.");
             GameObject.SendMessage("findparts");
         }
     }
