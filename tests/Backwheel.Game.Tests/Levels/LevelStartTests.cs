@@ -76,7 +76,7 @@ public sealed class LevelStartTests
         { 100, ["CityPrefabWithColliders2b", "levels"], ["challengelevel0"] },
         { 305, ["CityPrefabWithColliders2b", "levels"], [] },
         { 998, ["CityPrefabWithColliders2b", "levels"], ["challengelevel698"] },
-        { 999, ["endless"], ["ghost", "endlessghost"] },
+        { 999, ["endless", "ghostii", "endlesslaskuri"], [] },
         { 1000, ["levels"], ["lava/challengelevel-100"] },
         { 1215, ["levels"], [] },
         { 2999, ["levels"], ["lava/challengelevel1699"] },
