@@ -18,5 +18,6 @@ public static class GameContent
         RidingTemplates.Register(host.Templates);
         DailyEvent.DailyEventTemplate.Register(host.Templates);
         host.Scenes.Register(RidingSceneBuilder.Index, RidingSceneBuilder.Name, RidingSceneBuilder.Build);
+        host.Scenes.Register(Consent.ConsentSceneBuilder.Index, Consent.ConsentSceneBuilder.Name, Consent.ConsentSceneBuilder.Build);
     }
 }
