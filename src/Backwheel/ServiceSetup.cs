@@ -1,7 +1,10 @@
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Services.Ads;
+using Backwheel.Engine.Services.Analytics;
 using Backwheel.Engine.Services.Backend;
+using Backwheel.Engine.Services.SignIn;
 using Backwheel.Game.Ads;
+using Backwheel.Game.Online;
 
 namespace Backwheel;
 
@@ -15,8 +18,13 @@ public sealed class ServiceSetup : IDisposable
     public const string BackendAddressKey = "backendurl";
 
     private readonly IBackendClient backend;
+    private readonly SqliteUsageLog usageLog;
 
-    private ServiceSetup(IBackendClient backend) => this.backend = backend;
+    private ServiceSetup(IBackendClient backend, SqliteUsageLog usageLog)
+    {
+        this.backend = backend;
+        this.usageLog = usageLog;
+    }
 
     public static ServiceSetup Configure(GameHost host, string? backendAddress)
     {
@@ -24,8 +32,19 @@ public sealed class ServiceSetup : IDisposable
         var backend = BackendClientFactory.Create(string.IsNullOrWhiteSpace(address) ? null : address, host.DataFolder, host.MainThread, host.Log.Warning);
         host.Services.Set(backend);
         host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), seed: host.Random.Range(0, int.MaxValue)));
-        return new ServiceSetup(backend);
+        host.Services.Set<IPlatformSignIn>(new LocalProfileSignIn(host.DataFolder, host.MainThread, host.Log));
+        var usageLog = UsageLogOf(host);
+        host.Services.Set<IUsageLog>(usageLog);
+        return new ServiceSetup(backend, usageLog);
     }
 
-    public void Dispose() => backend.Dispose();
+    /// <summary>The usage log in the data folder; it writes nothing while the player has it off.</summary>
+    public static SqliteUsageLog UsageLogOf(GameHost host) =>
+        new(host.DataFolder, host.Log, () => host.Store.GetInt(eventtracker.OffKey) != 1, host.Clock);
+
+    public void Dispose()
+    {
+        usageLog.Dispose();
+        backend.Dispose();
+    }
 }
