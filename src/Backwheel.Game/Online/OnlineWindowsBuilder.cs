@@ -82,6 +82,7 @@ public sealed partial class OnlineWindowsBuilder
         var retry = UiParts.Button(scene, window, zentrioma.RetryName, new Vector2(0f, -30f), new Vector2(200f, 56f), "Retry", plate);
         retry.OnClick.AddCall(online, nameof(zentrioma.retryboard));
         retry.GameObject.SetActive(false);
+        online.retrybutton = retry.GameObject;
         var close = UiParts.Button(scene, window, "boardclose", new Vector2(300f, 290f), new Vector2(130f, 48f), "Close", plate, 22f);
         close.OnClick.Add(() => window.Transform.LocalPosition = Hidden);
     }

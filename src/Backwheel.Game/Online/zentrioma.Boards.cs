@@ -27,6 +27,9 @@ public sealed partial class zentrioma
     [NonSerialized] private int latestChain;
     [NonSerialized] private OnlineBoard? lastBoard;
 
+    /// <summary>The board window's Retry, shown after a failure (set in the scene).</summary>
+    public GameObject? retrybutton;
+
     /// <summary>The service's id of the player's board account, known after a login.</summary>
     public string? OwnPlayerId { get; private set; }
 
@@ -162,7 +165,7 @@ public sealed partial class zentrioma
     private void SetBoardStatus(string text, bool retry)
     {
         SetText(Find(BoardStatusName), text);
-        Find(RetryName)?.SetActive(retry);
+        retrybutton?.SetActive(retry);
     }
 
     private void PlaceLoading()

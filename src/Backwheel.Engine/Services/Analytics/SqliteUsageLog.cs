@@ -25,13 +25,15 @@ public sealed partial class SqliteUsageLog : IUsageLog, IDisposable
     private readonly Thread writer;
     private readonly AutoResetEvent wake = new(false);
     private readonly object fileGate = new();
+    private readonly TimeSpan interval;
     private volatile bool closing;
     private int queued;
     private int dropLogged;
 
     /// <summary>The usage log of one run; <paramref name="enabled"/> is asked at every event (the player's switch).</summary>
-    public SqliteUsageLog(string dataFolder, GameLog log, Func<bool> enabled, TimeProvider? clock = null)
+    public SqliteUsageLog(string dataFolder, GameLog log, Func<bool> enabled, TimeProvider? clock = null, TimeSpan? writeInterval = null)
     {
+        interval = writeInterval ?? WriteInterval;
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(enabled);
         this.log = log;
@@ -82,7 +84,7 @@ public sealed partial class SqliteUsageLog : IUsageLog, IDisposable
     {
         while (!closing)
         {
-            wake.WaitOne(WriteInterval);
+            wake.WaitOne(interval);
             try
             {
                 lock (fileGate) WriteQueued();
