@@ -125,6 +125,7 @@ public sealed partial class zentrioma
         SetText(Find(OwnLineName), board.Uploads(Store) ? board.OwnLine(Store, miles) : "");
         RemoveLoading();
         if (!board.ShowsOnRead) ShowBoardMenu(board);
+        respawns.Clear();
         Scene.FindAllWithTag(RowTag, respawns);
         foreach (var row in respawns) SetText(FirstChild(row), "");
         foreach (var entry in answer.Entries)
@@ -180,6 +181,7 @@ public sealed partial class zentrioma
 
     private void RemoveLoading()
     {
+        respawns.Clear();
         Scene.FindAllWithTag(LoadingTag, respawns);
         foreach (var indicator in respawns)
             if (indicator != loading) Remove(indicator);

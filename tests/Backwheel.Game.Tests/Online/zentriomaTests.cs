@@ -75,6 +75,10 @@ public sealed class zentriomaTests
         Assert.Equal(id, game.Online.email);
         var row = game.Online.rankingcontent!.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.Image>()!;
         Assert.Equal(BoardRows.OwnRowColor, row.Color);
+        // Opened again, the board fills the same hundred rows.
+        game.OpenBoard("gotoleadernow");
+        Assert.Equal(zentrioma.Rows, game.Online.rankingcontent.Transform.ChildCount);
+        Assert.Equal("1. Rider42 30 M.", game.Row(0));
     }
 
     [Fact]
