@@ -17,11 +17,12 @@ return mode switch
     "window" => RideWindowBenchmark.RunAll(args),
     "build" => BuildTimesBenchmark.Run(),
     "online" => OnlineBenchmark.Run(),
+    "ads" => AdOverlayBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|online|courses|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|online|ads|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }

@@ -27,7 +27,12 @@ public sealed partial class kelvonayta
     public void RequestAndLoadRewardedAd()
     {
         Log.Info("Requesting Rewarded ad.");
-        LoadFullScreen(AdFormat.Rewarded, Units.Rewarded, ad => rewardedAd = ad);
+        LoadFullScreen(AdFormat.Rewarded, Units.Rewarded, ad =>
+        {
+            rewardedAd = ad;
+            // A fresh ad: the coin shop's button comes back from where the last reward sent it.
+            if (doublecoinshome is { } home && Find("doublecoins") is { } button) button.Transform.LocalPosition = home;
+        });
     }
 
     /// <summary>Only the coin shop's button calls this: a rewarded ad comes only when the player asks for it.</summary>

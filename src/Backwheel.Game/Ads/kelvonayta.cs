@@ -44,6 +44,9 @@ public sealed partial class kelvonayta : Component
     /// <summary>Set in the scene: 1 shows the banner once the service is up (the garage).</summary>
     public int showbanner;
 
+    /// <summary>Where the coin shop's ad button sits while an ad is ready (set in the scene).</summary>
+    [NonSerialized] public System.Numerics.Vector3? doublecoinshome;
+
     /// <summary>The format whose ad closed last, for <see cref="reloadclosed"/>.</summary>
     [NonSerialized] private AdFormat? lastClosed;
 

@@ -83,6 +83,7 @@ public sealed class HouseAdServiceTests : IDisposable
         var closed = 0;
         ad.Closed += () => closed++;
         ad.Show();
+        Assert.True(headless.Host.GetSystem<Engine.Rendering.RenderSettings>().SceneCovered, "the game is drawn behind an opaque card");
         headless.Tap(Key.Escape);
         Assert.Equal(0, closed);
         headless.Hold(Key.Enter);
@@ -92,6 +93,7 @@ public sealed class HouseAdServiceTests : IDisposable
         headless.RunSeconds(1f);
         headless.Tap(Key.Escape);
         Assert.Equal(1, closed);
+        Assert.False(headless.Host.GetSystem<Engine.Rendering.RenderSettings>().SceneCovered);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed partial class HouseAdScreen
     public const string StayName = "houseadstay";
     public const string InspectorCloseName = "houseinspectorclose";
 
-    private static readonly Color Veil = new(0.02f, 0.03f, 0.05f, 0.9f);
+    private static readonly Color Veil = new(0.03f, 0.04f, 0.06f, 1f);
     private static readonly Color CardColor = new(0.1f, 0.12f, 0.17f, 1f);
     private static readonly Color StripColor = new(0.08f, 0.1f, 0.14f, 0.94f);
     private static readonly Color Accent = new(1f, 0.62f, 0.12f, 1f);

@@ -66,9 +66,13 @@ public sealed partial class HouseAdScreen : EngineSystem
         objects = null;
     }
 
-    /// <summary>Loud again once no full-screen ad covers the game.</summary>
+    /// <summary>
+    /// While the card covers the window the game is silent and its scene is not drawn (the veil
+    /// is opaque, so none of it would be seen); both come back when the card goes.
+    /// </summary>
     private void Hush(bool hushed)
     {
         if (Host.HasSystem<AudioMixer>()) Host.GetSystem<AudioMixer>().Hushed = hushed;
+        Host.GetSystem<Rendering.RenderSettings>().SceneCovered = hushed;
     }
 }
