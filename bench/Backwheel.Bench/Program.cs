@@ -17,11 +17,13 @@ return mode switch
     "window" => RideWindowBenchmark.RunAll(args),
     "build" => BuildTimesBenchmark.Run(),
     "ghost" => GhostBenchmark.Run(),
+    "online" => OnlineBenchmark.Run(),
+    "ads" => AdOverlayBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|courses|targets [CODE|FROM-TO ...]|ghost");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|online|ads|ghost|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }

@@ -90,6 +90,7 @@ public sealed partial class DesktopHost : IDisposable
         var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
         host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
         PollInput();
+        host.ReportAppState(Raylib.IsWindowMinimized() ? AppState.Background : AppState.Foreground);
         host.RunFrame(frameTime);
         UpdateAudio();
 

@@ -27,6 +27,7 @@ public static class CommandLine
         new("--headless", null, "run the engine only: no window, no GPU, frames of 1/60 s", (o, _) => o with { Headless = true }),
         new("--verbose", null, "write the log to the console as well", (o, _) => o with { Verbose = true }),
         new("--write-icons", "DIR", "write the game's icon as PNG files at 16 to 256 pixels into DIR and quit", (o, v) => o with { IconsDirectory = FullPath(v) }),
+        new("--events", null, "print the local usage log as JSON lines and quit", (o, _) => o with { PrintEvents = true }),
         new("--version", null, "print the game's version and quit", (o, _) => o with { ShowVersion = true }),
         new("--help", null, "show this help", (o, _) => o with { ShowHelp = true }),
     };

@@ -44,4 +44,7 @@ public sealed record LaunchOptions
     public bool Verbose { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
+
+    /// <summary>Print the usage log of the data folder as JSON lines and quit.</summary>
+    public bool PrintEvents { get; init; }
 }

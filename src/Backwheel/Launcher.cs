@@ -73,6 +73,7 @@ public static class Launcher
         });
         GameSetup.Register(host);
         if (recording is not null) host.GetSystem<AudioMixer>().Sink = recording;
+        if (options.PrintEvents) return PrintEvents(host);
         using var services = ServiceSetup.Configure(host, options.BackendAddress);
         if (options.ContactSheetPath is { } sheet) return ContactSheet.Run(host, sheet, BikeSheetTiles(host));
         if (options.Level is { } level) host.Store.SetInt("maa", level);
@@ -85,6 +86,14 @@ public static class Launcher
         host.LoadSceneNow(options.Scene);
         log.Info($"Backwheel starting in scene {options.Scene}, data folder {folder.Path}{(options.Headless ? ", headless" : "")}.");
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
+    }
+
+    /// <summary>The usage log, one JSON object per line, oldest first.</summary>
+    private static int PrintEvents(GameHost host)
+    {
+        using var usageLog = ServiceSetup.UsageLogOf(host);
+        foreach (var entry in usageLog.ReadAll()) Console.WriteLine(Engine.Services.Analytics.SqliteUsageLog.ToJsonLine(entry));
+        return 0;
     }
 
     private static List<ContactSheetTile> BikeSheetTiles(GameHost host)

@@ -1,25 +1,50 @@
 using Backwheel.Engine.Hosting;
+using Backwheel.Engine.Services.Ads;
+using Backwheel.Engine.Services.Analytics;
 using Backwheel.Engine.Services.Backend;
+using Backwheel.Engine.Services.SignIn;
+using Backwheel.Game.Ads;
+using Backwheel.Game.Online;
 
 namespace Backwheel;
 
-/// <summary>Chooses the services of this run: the leaderboard client (remote when an address is set, else built in).</summary>
+/// <summary>
+/// Chooses the services of this run: the leaderboard client (remote when an address is set, else
+/// built in) and the house ad service (the game's own ads; no ad network is ever asked).
+/// </summary>
 public sealed class ServiceSetup : IDisposable
 {
     /// <summary>Stored key holding the address of a leaderboard service to use instead of the built-in one.</summary>
     public const string BackendAddressKey = "backendurl";
 
     private readonly IBackendClient backend;
+    private readonly SqliteUsageLog usageLog;
 
-    private ServiceSetup(IBackendClient backend) => this.backend = backend;
+    private ServiceSetup(IBackendClient backend, SqliteUsageLog usageLog)
+    {
+        this.backend = backend;
+        this.usageLog = usageLog;
+    }
 
     public static ServiceSetup Configure(GameHost host, string? backendAddress)
     {
         var address = backendAddress ?? host.Store.GetString(BackendAddressKey);
         var backend = BackendClientFactory.Create(string.IsNullOrWhiteSpace(address) ? null : address, host.DataFolder, host.MainThread, host.Log.Warning);
         host.Services.Set(backend);
-        return new ServiceSetup(backend);
+        host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), seed: host.Random.Range(0, int.MaxValue)));
+        host.Services.Set<IPlatformSignIn>(new LocalProfileSignIn(host.DataFolder, host.MainThread, host.Log));
+        var usageLog = UsageLogOf(host);
+        host.Services.Set<IUsageLog>(usageLog);
+        return new ServiceSetup(backend, usageLog);
     }
 
-    public void Dispose() => backend.Dispose();
+    /// <summary>The usage log in the data folder; it writes nothing while the player has it off.</summary>
+    public static SqliteUsageLog UsageLogOf(GameHost host) =>
+        new(host.DataFolder, host.Log, () => host.Store.GetInt(eventtracker.OffKey) != 1, host.Clock);
+
+    public void Dispose()
+    {
+        usageLog.Dispose();
+        backend.Dispose();
+    }
 }

@@ -57,6 +57,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     {
         var registry = host.GetSystem<RenderRegistry>();
         var settings = host.GetSystem<RenderSettings>();
+        if (settings.SceneCovered)
+        {
+            statistics = default;
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            return;
+        }
         PrepareBatches(host);
         statistics = default;
         SortCameras(registry.Cameras);

@@ -95,8 +95,8 @@ public sealed partial class AudioMixer
     {
         // The glide smooths a change while sound plays; after silence there is nothing to smooth, and
         // gliding down from full volume would let a game muted from the start blip at its first sound.
-        var start = heardBefore ? lastListenerGain : listenerVolume;
-        var end = listenerVolume;
+        var end = Hushed ? 0f : listenerVolume;
+        var start = heardBefore ? lastListenerGain : end;
         var step = (end - start) / frames;
         var gain = start;
         var envelope = limiterEnvelope;

@@ -38,6 +38,9 @@ public sealed partial class AudioMixer : EngineSystem
         set => listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Silences the mix without touching the player's volume (while an ad covers the game).</summary>
+    public bool Hushed { get; set; }
+
     /// <summary>Set by an audio output that pulls the mixer; otherwise playback advances on its own each frame.</summary>
     public bool HasOutput { get; set; }
 

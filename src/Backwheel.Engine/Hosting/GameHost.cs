@@ -26,6 +26,7 @@ public sealed partial class GameHost : IDisposable
         Random = new GameRandom(options.Seed);
         DataFolder = options.DataFolder;
         Headless = options.Headless;
+        Clock = options.Clock;
         Templates = new TemplateRegistry(this);
         Scene = new Scene(this, -1, "empty");
     }
@@ -40,6 +41,23 @@ public sealed partial class GameHost : IDisposable
     public SceneRegistry Scenes { get; } = new();
     public string DataFolder { get; }
     public bool Headless { get; }
+
+    /// <summary>The wall clock (UTC dates and real-time stamps); tests set their own.</summary>
+    public TimeProvider Clock { get; }
+
+    /// <summary>Whether the window is in front or minimised, as the window host last reported.</summary>
+    public AppState AppState { get; private set; } = AppState.Foreground;
+
+    /// <summary>Raised on the main thread when the window is minimised or comes back.</summary>
+    public event Action<AppState>? AppStateChanged;
+
+    /// <summary>The window host reports each change of the window between shown and minimised.</summary>
+    public void ReportAppState(AppState state)
+    {
+        if (state == AppState) return;
+        AppState = state;
+        AppStateChanged?.Invoke(state);
+    }
 
     /// <summary>The scene now loaded.</summary>
     public Scene Scene { get; private set; }

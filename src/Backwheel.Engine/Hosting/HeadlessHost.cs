@@ -10,7 +10,7 @@ namespace Backwheel.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(ISettingsStore? store = null, int seed = 1, float frameTime = 1f / 60f, string? dataFolder = null, GameLog? log = null)
+    public HeadlessHost(ISettingsStore? store = null, int seed = 1, float frameTime = 1f / 60f, string? dataFolder = null, GameLog? log = null, TimeProvider? clock = null)
     {
         FrameTime = frameTime;
         Host = new GameHost(new HostOptions
@@ -20,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
             Log = log ?? new GameLog(),
             DataFolder = dataFolder ?? Path.GetTempPath(),
             Headless = true,
+            Clock = clock ?? TimeProvider.System,
         });
     }
 

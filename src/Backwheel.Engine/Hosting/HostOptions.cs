@@ -12,4 +12,6 @@ public sealed record HostOptions
     public string DataFolder { get; init; } = Path.GetTempPath();
     /// <summary>True when no window or GPU exists; systems that draw or play sound stay silent.</summary>
     public bool Headless { get; init; }
+    /// <summary>The wall clock; the system's unless a test injects one.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

@@ -95,6 +95,17 @@ public sealed class InputState
 
     public void Type(char character) => typed.Append(character);
 
+    /// <summary>
+    /// Takes this frame's key presses and typing away from everything that reads input later in
+    /// the frame (a window over the game that has the keyboard to itself).
+    /// </summary>
+    public void SwallowPresses()
+    {
+        Array.Clear(keyPressed);
+        Array.Clear(padPressed);
+        typed.Clear();
+    }
+
     /// <summary>Clears the one-frame edges; the host calls it after each frame.</summary>
     public void EndFrame()
     {

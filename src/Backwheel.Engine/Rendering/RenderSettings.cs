@@ -30,6 +30,12 @@ public sealed class RenderSettings : EngineSystem
     /// </summary>
     public int GraphicsLevel { get; set; }
 
+    /// <summary>
+    /// True while something opaque covers the whole window (a full-screen card): the cameras'
+    /// views are not drawn, since nothing of them would be seen, and only the UI is.
+    /// </summary>
+    public bool SceneCovered { get; set; }
+
     public bool VertexLit => GraphicsLevels.Get(GraphicsLevel).VertexLit;
 
     protected override void SceneUnloading(Core.Scene scene) => ResetScene();

@@ -19,5 +19,6 @@ public static class GameContent
         DailyEvent.DailyEventTemplate.Register(host.Templates);
         Ghosts.GhostTemplates.Register(host.Templates);
         host.Scenes.Register(RidingSceneBuilder.Index, RidingSceneBuilder.Name, RidingSceneBuilder.Build);
+        host.Scenes.Register(Consent.ConsentSceneBuilder.Index, Consent.ConsentSceneBuilder.Name, Consent.ConsentSceneBuilder.Build);
     }
 }

@@ -12,9 +12,10 @@ namespace Backwheel.Game.Tests.Levels;
 /// </summary>
 public sealed class RidingSceneFixture : IDisposable
 {
-    public RidingSceneFixture(int level = 0, int bike = 0, bool standInBikes = true, float frameTime = 1f / 60f, Action<ISettingsStore>? store = null)
+    public RidingSceneFixture(int level = 0, int bike = 0, bool standInBikes = true, float frameTime = 1f / 60f, Action<ISettingsStore>? store = null,
+        TimeProvider? clock = null, Action<GameHost>? services = null)
     {
-        Headless = new HeadlessHost(frameTime: frameTime);
+        Headless = new HeadlessHost(frameTime: frameTime, clock: clock);
         Host.Store.SetInt("maa", level);
         Host.Store.SetInt("mopo", bike);
         store?.Invoke(Host.Store);
@@ -25,6 +26,7 @@ public sealed class RidingSceneFixture : IDisposable
                 var path = BikeTemplateTable.PathOf(i);
                 Host.Templates.Register(path, _ => new GameObject(path));
             }
+        services?.Invoke(Host);
         Host.LoadSceneNow(1);
         Headless.RunFrame();
     }

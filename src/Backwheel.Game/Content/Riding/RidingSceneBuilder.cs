@@ -70,6 +70,7 @@ public sealed partial class RidingSceneBuilder
         Levels.Restart.QuitPromptBuilder.Build(scene, canvas, plate);
         LevelMenus.LevelMenuBuilder.BuildForRide(scene, canvas, plate);
         HideUnbuiltFeatures();
+        Game.Ads.AdSceneSetup.AddTo(scene, garage: false);
         Game.Riding.Skid.Skidmarks.AddTo(scene);
     }
 

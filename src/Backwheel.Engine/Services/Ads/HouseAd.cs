@@ -1,0 +1,10 @@
+using Backwheel.Engine.Core;
+using Backwheel.Engine.Rendering;
+
+namespace Backwheel.Engine.Services.Ads;
+
+/// <summary>
+/// One of the game's own ads: what it says, its picture, and what a click on it does (run on the
+/// main thread with the scene it was clicked in). The game fills the catalogue; the service picks.
+/// </summary>
+public sealed record HouseAd(AdFormat Format, string Headline, string Detail, Texture? Picture = null, Action<Scene>? Open = null);
