@@ -21,6 +21,14 @@ public sealed partial class bikespawn
     private const float WalkerRow = -220f;
     private const float BonusRow = -160f;
 
+    /// <summary>
+    /// A notice shown while others of its row still show goes beside them, right, then left, so
+    /// none covers another (the rows above and below are too close to stack into).
+    /// </summary>
+    private static readonly float[] StackOffsets = [0f, 210f, -210f, 420f];
+
+    [NonSerialized] private readonly List<coinprefab> liveNotices = new();
+
     public void spawncoins() => ShowNotice(CoinsRow, "+" + NumberText.FormatWhole(coins) + " Coins");
     public void spawnexp() => ShowNotice(ExpRow, "+" + Integer(expkerroin) + " exp");
     public void spawnexp2() => ShowNotice(ExpRow, "+" + Integer(3 * expkerroin) + " exp");
@@ -68,11 +76,29 @@ public sealed partial class bikespawn
         var notice = coinprefab is not null
             ? Scene.Place(coinprefab, canvas.Transform.Position, canvas.Transform.Rotation, canvas)
             : throw new InvalidOperationException("The level controller has no notice template.");
-        notice.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        notice.Transform.LocalPosition = new Vector3(StackOffsets[StackedAt(y) % StackOffsets.Length], y, 0f);
+        if (notice.GetComponent<coinprefab>() is { } life)
+        {
+            life.row = y;
+            liveNotices.Add(life);
+        }
         var label = notice.GetComponentInChildren<Text>();
         if (label is not null) label.Value = text;
         shownNotices.Add(text);
         return notice;
+    }
+
+    /// <summary>How many notices of this row still show (the ones gone are forgotten on the way).</summary>
+    private int StackedAt(float row)
+    {
+        var stacked = 0;
+        for (var i = liveNotices.Count - 1; i >= 0; i--)
+        {
+            var notice = liveNotices[i];
+            if (notice.GameObject.IsRemoved || notice.GameObject.Scene is null) liveNotices.RemoveAt(i);
+            else if (notice.row == row) stacked++;
+        }
+        return stacked;
     }
 
     private static string Integer(int value) => value.ToString(CultureInfo.InvariantCulture);

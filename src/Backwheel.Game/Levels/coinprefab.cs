@@ -13,6 +13,9 @@ public sealed class coinprefab : Component
     /// <summary>Physics steps the notice lives.</summary>
     public float maxtime = 50f;
 
+    /// <summary>The row the notice was shown for, before it stacked under another.</summary>
+    [NonSerialized] public float row;
+
     protected override void OnStep()
     {
         mytime += 1f;

@@ -63,6 +63,24 @@ public sealed class NoticeTests
     }
 
     [Fact]
+    public void Notices_of_one_row_shown_together_stack_instead_of_covering_each_other()
+    {
+        using var ride = new RidingSceneFixture(frameTime: 0.02f);
+        ride.Controller.spawncoins();
+        ride.Controller.spawncoins();
+        ride.Controller.spawnexp();
+        var places = new List<(float, float)>();
+        foreach (var holder in Enumerable.Range(0, ride.Scene.ObjectCount).Select(ride.Scene.GetObject))
+            if (holder.Name == "coinprefab" && !holder.IsRemoved) places.Add((holder.Transform.LocalPosition.X, holder.Transform.LocalPosition.Y));
+        places.Sort();
+        Assert.Equal([(0f, -140f), (0f, -100f), (210f, -100f)], places);
+        // Once the first two have gone, a new coin notice takes the row again.
+        ride.Headless.RunFrames(52);
+        ride.Controller.spawncoins();
+        Assert.Equal(new System.Numerics.Vector3(0f, -100f, 0f), ride.Scene.Find("coinprefab")!.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Two_walkers_in_a_daily_event_pay_two_thousand_and_count_two_bowlings()
     {
         using var ride = new RidingSceneFixture(store: s => s.SetInt("coins", 50));
