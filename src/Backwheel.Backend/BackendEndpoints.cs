@@ -43,6 +43,8 @@ public static class BackendEndpoints
         context.Response.StatusCode = (int)code;
         if (code == BackendErrorCode.Unauthorized)
             context.Response.Headers.WWWAuthenticate = "Bearer";
+        if (code == BackendErrorCode.Unavailable)
+            context.Response.Headers.RetryAfter = "1";
         return context.Response.WriteAsJsonAsync(new ErrorResponse(message, (int)code), Json.ErrorResponse);
     }
 

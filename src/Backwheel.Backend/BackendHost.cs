@@ -34,7 +34,7 @@ public static class BackendHost
         var settings = BackendSettings.Read(builder.Configuration);
         var clock = options?.Clock ?? TimeProvider.System;
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(_ => new BackendService(settings.Catalog, settings.DatabasePath, clock));
+        builder.Services.AddSingleton(_ => new BackendService(settings.Catalog, settings.DatabasePath, clock, settings.Postgres));
         builder.Services.AddRateLimiter(limiter => ConfigureRateLimits(limiter, settings));
 
         var app = builder.Build();
@@ -43,7 +43,7 @@ public static class BackendHost
         app.UseRateLimiter();
         BackendEndpoints.Map(app);
         var titles = string.Join(", ", settings.Catalog.Titles.Select(title => title.Id));
-        BackendLog.Serving(app.Logger, titles, settings.DatabasePath);
+        BackendLog.Serving(app.Logger, titles, settings.DatabaseShown);
         return app;
     }
 
