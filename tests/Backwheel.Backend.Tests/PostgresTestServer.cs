@@ -32,6 +32,15 @@ public static class PostgresTestServer
         return path[..(path.LastIndexOf('/') + 1)] + database + (query < 0 ? "" : address[query..]);
     }
 
+    /// <summary>The address of a database reached through another local port (a relay in front of the server).</summary>
+    public static string AddressVia(string database, int port)
+    {
+        var address = new Uri(AddressOf(database));
+        return address.GetLeftPart(UriPartial.Path).Replace($":{address.Port}/", $":{port}/", StringComparison.Ordinal) + address.Query;
+    }
+
+    public static int Port => new Uri(AdminAddress).Port;
+
     /// <summary>An unpooled connection to the named database (the server's own when null).</summary>
     public static NpgsqlConnection Open(string? database = null)
     {

@@ -28,6 +28,9 @@ public sealed class TestDatabase : IDisposable
 
     public StoreKind Store { get; }
 
+    /// <summary>The PostgreSQL database's name; null for a file.</summary>
+    public string? Name => databaseName;
+
     public string Address { get; }
 
     /// <summary>The password in <see cref="Address"/>, which nothing may log; null for a file.</summary>

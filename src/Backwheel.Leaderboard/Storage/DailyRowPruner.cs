@@ -5,13 +5,16 @@ namespace Backwheel.Leaderboard.Storage;
 /// <summary>
 /// Deletes the rows of daily boards older than 30 days from a shared store. Every instance looks
 /// every few minutes; the store lets only the first look of each day do the work, so it runs once a
-/// day whatever the number of instances, and an instance that was down catches up when it starts.
+/// day whatever the number of instances, and an instance that was down catches up a minute after it starts.
 /// </summary>
 internal sealed class DailyRowPruner : IDisposable
 {
     public const int DaysKept = 30;
 
     private static readonly TimeSpan Interval = TimeSpan.FromMinutes(10);
+
+    /// <summary>The first look waits this long after start, so that a busy start is not slowed by a large deletion.</summary>
+    private static readonly TimeSpan FirstLook = TimeSpan.FromMinutes(1);
 
     private readonly PostgresBackendStore store;
     private readonly TimeProvider clock;
@@ -31,7 +34,7 @@ internal sealed class DailyRowPruner : IDisposable
                     dailyStatistics.Add((title.Id, statistic.Name));
             }
         }
-        timer = TimeProvider.System.CreateTimer(_ => RunQuietly(), null, TimeSpan.Zero, Interval);
+        timer = TimeProvider.System.CreateTimer(_ => RunQuietly(), null, FirstLook, Interval);
     }
 
     /// <summary>Prunes now unless another instance already did today; true when this call did the work.</summary>

@@ -11,9 +11,13 @@ public sealed class PostgresAddress
 {
     private const int DefaultPort = 5432;
 
-    private PostgresAddress(NpgsqlConnectionStringBuilder builder)
+    /// <summary>The settings the address gives itself, by name without spaces in lower case: these win over ours.</summary>
+    private readonly HashSet<string> givenKeys;
+
+    private PostgresAddress(NpgsqlConnectionStringBuilder builder, IEnumerable<string> givenKeys)
     {
         Builder = builder;
+        this.givenKeys = givenKeys.Select(Normalize).ToHashSet(StringComparer.Ordinal);
         Shown = $"postgres://{Escape(builder.Username)}@{builder.Host}:{builder.Port}/{Escape(builder.Database)}";
     }
 
@@ -34,14 +38,16 @@ public sealed class PostgresAddress
         if (text.StartsWith("postgres://", StringComparison.OrdinalIgnoreCase) ||
             text.StartsWith("postgresql://", StringComparison.OrdinalIgnoreCase))
         {
-            address = new PostgresAddress(FromUri(text));
+            var builder = FromUri(text, out var queryKeys);
+            address = new PostgresAddress(builder, queryKeys);
             return true;
         }
         if (!LooksLikeConnectionString(text))
             return false;
         try
         {
-            address = new PostgresAddress(new NpgsqlConnectionStringBuilder(text));
+            var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = text };
+            address = new PostgresAddress(new NpgsqlConnectionStringBuilder(text), given.Keys.Cast<string>());
             return true;
         }
         catch (ArgumentException)
@@ -56,17 +62,21 @@ public sealed class PostgresAddress
         var builder = new NpgsqlConnectionStringBuilder(Builder.ConnectionString);
         if (string.IsNullOrEmpty(builder.Password) && !string.IsNullOrEmpty(settings.Password))
             builder.Password = settings.Password;
-        if (!Builder.ContainsKey("Maximum Pool Size"))
+        if (!Gives("Maximum Pool Size", "MaxPoolSize"))
             builder.MaxPoolSize = settings.MaxPoolSize;
-        if (!Builder.ContainsKey("Timeout"))
+        if (!Gives("Timeout"))
             builder.Timeout = Seconds(settings.ConnectTimeout);
-        if (!Builder.ContainsKey("Command Timeout"))
+        if (!Gives("Command Timeout"))
             builder.CommandTimeout = Seconds(settings.CommandTimeout);
         builder.ApplicationName ??= "backwheel-backend";
         return builder.ConnectionString;
     }
 
-    private static NpgsqlConnectionStringBuilder FromUri(string text)
+    private bool Gives(params string[] names) => names.Any(name => givenKeys.Contains(Normalize(name)));
+
+    private static string Normalize(string key) => key.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
+
+    private static NpgsqlConnectionStringBuilder FromUri(string text, out List<string> queryKeys)
     {
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || string.IsNullOrEmpty(uri.Host))
             throw Unreadable("it is not an address of the form postgres://user:password@host:port/database");
@@ -86,13 +96,14 @@ public sealed class PostgresAddress
             builder.Username = Uri.UnescapeDataString(user);
         if (colon >= 0)
             builder.Password = Uri.UnescapeDataString(userInfo[(colon + 1)..]);
-        AddQuery(builder, uri.Query);
+        queryKeys = AddQuery(builder, uri.Query);
         return builder;
     }
 
     /// <summary>Npgsql's own settings in the query, e.g. ?sslmode=require or ?Maximum Pool Size=64.</summary>
-    private static void AddQuery(NpgsqlConnectionStringBuilder builder, string query)
+    private static List<string> AddQuery(NpgsqlConnectionStringBuilder builder, string query)
     {
+        var keys = new List<string>();
         foreach (var pair in query.TrimStart('?').Split('&', StringSplitOptions.RemoveEmptyEntries))
         {
             var equals = pair.IndexOf('=', StringComparison.Ordinal);
@@ -101,12 +112,14 @@ public sealed class PostgresAddress
             try
             {
                 builder[key] = value;
+                keys.Add(key);
             }
             catch (Exception failure) when (failure is ArgumentException or FormatException or InvalidCastException)
             {
                 throw Unreadable($"its address has a setting Npgsql does not take ('{key}')");
             }
         }
+        return keys;
     }
 
     private static bool LooksLikeConnectionString(string text) =>
