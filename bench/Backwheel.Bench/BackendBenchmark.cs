@@ -14,7 +14,8 @@ namespace Backwheel.Bench;
 internal static class BackendBenchmark
 {
     private const int Players = 2000;
-    private const int Clients = 32;
+    /// <summary>Concurrent clients for each instance of the service.</summary>
+    public const int Clients = 32;
     private const int ReadGoal = 10_000;
     private const int WriteGoal = 2_000;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
@@ -154,7 +155,8 @@ internal static class BackendBenchmark
     /// Every client repeats its request for the warm-up and then the measured time; the latencies of the
     /// latter are kept. With a pace, the clients together send that many requests per second on a fixed
     /// schedule, and a request sent late because the one before was slow counts its wait too. With
-    /// several instances, the clients are spread evenly over them, as a load balancer would.
+    /// several instances, each gets as many clients as one instance has (the players that made another
+    /// instance worth having), spread evenly as a load balancer would.
     /// </summary>
     private static async Task<(double PerSecond, double[] Milliseconds)> DriveAsync(HttpClient[] instances, string[] tickets,
         Func<HttpClient, string, Random, Task<string>> request, int? pace, TimeSpan? measured = null)
@@ -163,20 +165,21 @@ internal static class BackendBenchmark
         var start = Stopwatch.GetTimestamp();
         var measureFrom = start + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
         var stopAt = measureFrom + (long)(duration.TotalSeconds * Stopwatch.Frequency);
-        var interval = pace is { } perSecond ? Stopwatch.Frequency * (double)Clients / perSecond : 0;
-        var perClient = await Task.WhenAll(Enumerable.Range(0, Clients).Select(client => Task.Run(async () =>
+        var clients = Clients * instances.Length;
+        var interval = pace is { } perSecond ? Stopwatch.Frequency * (double)clients / perSecond : 0;
+        var perClient = await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
             var random = new Random(client);
             var latencies = new List<double>(100_000);
             for (var i = 0; ; i++)
             {
-                var planned = pace is null ? Stopwatch.GetTimestamp() : start + (long)((i + client / (double)Clients) * interval);
+                var planned = pace is null ? Stopwatch.GetTimestamp() : start + (long)((i + client / (double)clients) * interval);
                 if (planned >= stopAt)
                     return latencies;
                 var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), planned);
                 if (wait > TimeSpan.Zero)
                     await Task.Delay(wait);
-                await request(instances[client % instances.Length], tickets[(client + i * Clients) % tickets.Length], random);
+                await request(instances[client % instances.Length], tickets[(client + i * clients) % tickets.Length], random);
                 if (planned >= measureFrom)
                     latencies.Add(Stopwatch.GetElapsedTime(planned).TotalMilliseconds);
             }

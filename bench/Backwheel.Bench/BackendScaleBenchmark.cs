@@ -7,8 +7,8 @@ namespace Backwheel.Bench;
 
 /// <summary>
 /// The backend benchmark's phases on SQLite, on one instance on a PostgreSQL database and on two
-/// instances sharing it (two hosts in this process, the clients spread over both as a load balancer
-/// would), printed side by side. The PostgreSQL runs use a schema of their own, dropped at the end.
+/// instances sharing it (two hosts in this process, each with as many clients as the single one),
+/// printed side by side. The PostgreSQL runs use a schema of their own, dropped at the end.
 /// </summary>
 internal static class BackendScaleBenchmark
 {
@@ -52,7 +52,7 @@ internal static class BackendScaleBenchmark
 
     private static async Task<BackendFigures[]> MeasureAsync(string shown, string database, int instances)
     {
-        Console.WriteLine($"backend on {shown}, {instances} instance(s):");
+        Console.WriteLine($"backend on {shown}, {instances} instance(s), {BackendBenchmark.Clients * instances} clients:");
         var apps = new List<Microsoft.AspNetCore.Builder.WebApplication>();
         var clients = new List<HttpClient>();
         try
@@ -83,11 +83,11 @@ internal static class BackendScaleBenchmark
     private static void PrintSideBySide(List<(string Name, BackendFigures[] Figures)> runs)
     {
         Console.WriteLine();
-        Console.WriteLine($"  {"side by side: req/s, p50 / p99 ms",-22}" + string.Concat(runs.Select(run => $"{run.Name,34}")));
+        Console.WriteLine($"  {"side by side: req/s, p50 / p99 ms",-22}" + string.Concat(runs.Select(run => $"{run.Name,40}")));
         for (var phase = 0; phase < Phases.Length; phase++)
         {
             Console.WriteLine($"  {Phases[phase],-22}" + string.Concat(runs.Select(run =>
-                $"{$"{run.Figures[phase].PerSecond:0} req/s, {run.Figures[phase].P50Milliseconds:0.00} / {run.Figures[phase].P99Milliseconds:0.00} ms",34}")));
+                $"{$"{run.Figures[phase].PerSecond:0} req/s, {run.Figures[phase].P50Milliseconds:0.00} / {run.Figures[phase].P99Milliseconds:0.00} ms",40}")));
         }
         var one = runs[1].Figures;
         var two = runs[2].Figures;

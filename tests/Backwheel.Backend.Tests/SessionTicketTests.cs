@@ -115,7 +115,11 @@ public sealed class SessionTicketTests
         Assert.NotEmpty(recorder.Lines);
         Assert.DoesNotContain(recorder.Lines, line => line.Contains(ticket) || line.Contains(customId));
         if (database.Password is { } password)
+        {
+            // The store is named in the log, without its password.
+            Assert.Contains(recorder.Lines, line => line.Contains("from postgres://backwheel@127.0.0.1:", StringComparison.Ordinal));
             Assert.DoesNotContain(recorder.Lines, line => line.Contains(password, StringComparison.Ordinal));
+        }
         var stored = database.StoredText();
         Assert.Contains("Careful", stored);
         Assert.DoesNotContain(ticket, stored);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Backwheel.Leaderboard;
+using Microsoft.Extensions.Logging;
 
 namespace Backwheel.Backend.Tests;
 
@@ -41,7 +42,9 @@ public sealed class SharedStoreFailureTests
     {
         using var database = new TestDatabase(store);
         await using var relay = new TcpRelay(PostgresTestServer.Port);
-        await using var server = await TestServer.StartAsync(PostgresTestServer.AddressVia(database.Name!, relay.Port), clock: null,
+        var recorder = new LogRecorder();
+        await using var server = await TestServer.StartAsync(PostgresTestServer.AddressVia(database.Name!, relay.Port),
+            new BackendHostOptions { Logging = logging => logging.AddProvider(recorder) },
             [.. TestServer.GenerousRateLimits, "--Backend:Postgres:ConnectTimeoutSeconds=1", "--Backend:Postgres:CommandTimeoutSeconds=2"]);
         var player = await server.NewPlayer("Patient");
         await server.PostStatistic(player.Ticket, "total", 1);
@@ -60,6 +63,10 @@ public sealed class SharedStoreFailureTests
         relay.Restore();
         await server.PostStatistic(player.Ticket, "total", 3);
         Assert.Equal([("Patient", 3)], (await server.Board(player.Ticket, "total")).Rows);
+
+        // Each refusal is one warning for whoever runs the service, naming the store but never its password.
+        Assert.Contains(recorder.Lines, line => line.Contains("answered 503: the store cannot be reached", StringComparison.Ordinal));
+        Assert.DoesNotContain(recorder.Lines, line => line.Contains(database.Password!, StringComparison.Ordinal));
     }
 
     private static async Task AssertUnavailable(TestServer server, string ticket, TimeSpan within)
