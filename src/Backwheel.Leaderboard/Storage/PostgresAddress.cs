@@ -68,6 +68,10 @@ public sealed class PostgresAddress
             builder.Timeout = Seconds(settings.ConnectTimeout);
         if (!Gives("Command Timeout"))
             builder.CommandTimeout = Seconds(settings.CommandTimeout);
+        // The service sends a handful of statements over and over: prepared once per connection, they
+        // are parsed and planned once rather than at every call.
+        if (!Gives("Max Auto Prepare"))
+            builder.MaxAutoPrepare = 16;
         builder.ApplicationName ??= "backwheel-backend";
         return builder.ConnectionString;
     }

@@ -23,11 +23,13 @@ internal sealed partial class PostgresBackendStore
         WHERE excluded.value <> s.value;
         """;
 
+    // The reached order comes from one sequence, so it settles every tie and the board index gives
+    // the rows in order without a sort.
     private const string SelectBoard = """
         SELECT a.player_id, a.display_name, s.value
         FROM statistic_values s JOIN accounts a ON a.account_key = s.account_key
         WHERE s.title_id = @title AND s.statistic = @statistic AND s.version = @version
-        ORDER BY s.value DESC, s.reached_order, s.account_key
+        ORDER BY s.value DESC, s.reached_order
         LIMIT @max OFFSET @start;
         """;
 
