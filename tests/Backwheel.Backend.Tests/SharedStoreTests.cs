@@ -4,6 +4,7 @@ using System.Diagnostics;
 namespace Backwheel.Backend.Tests;
 
 /// <summary>Several service instances on one PostgreSQL database, and that database failing under them.</summary>
+[Collection(LoadTestCollection.Name)]
 public sealed class SharedStoreTests
 {
     private static readonly DateTimeOffset Noon = new(2025, 8, 20, 12, 0, 0, TimeSpan.Zero);
