@@ -1,4 +1,5 @@
 using Backwheel.Leaderboard.Catalog;
+using Npgsql;
 
 namespace Backwheel.Leaderboard.Storage;
 
@@ -33,22 +34,14 @@ internal sealed partial class PostgresBackendStore
         LIMIT @max OFFSET @start;
         """;
 
-    public void UpdateStatistics(long accountKey, string titleId, IReadOnlyList<StatisticWrite> writes) =>
-        Write((connection, transaction) =>
-        {
-            foreach (var write in writes)
-            {
-                var sql = write.Definition.Aggregation == StatisticAggregation.Last ? UpsertLast : UpsertHighest;
-                using var command = Command(connection, sql, transaction);
-                command.Parameters.AddWithValue("account", accountKey);
-                command.Parameters.AddWithValue("title", titleId);
-                command.Parameters.AddWithValue("statistic", write.Definition.Name);
-                command.Parameters.AddWithValue("version", write.Version);
-                command.Parameters.AddWithValue("value", write.Value);
-                command.ExecuteNonQuery();
-            }
-            return writes.Count;
-        });
+    public void UpdateStatistics(long accountKey, string titleId, IReadOnlyList<StatisticWrite> writes)
+    {
+        // One statement is a transaction of its own: the usual single value needs no BEGIN and COMMIT.
+        if (writes.Count == 1)
+            Read(connection => Upsert(connection, null, accountKey, titleId, writes[0]));
+        else
+            Write((connection, transaction) => writes.Sum(write => Upsert(connection, transaction, accountKey, titleId, write)));
+    }
 
     public List<BackendLeaderboardEntry> ReadBoard(string titleId, string statistic, int version, int start, int max) =>
         Read(connection =>
@@ -68,6 +61,18 @@ internal sealed partial class PostgresBackendStore
             }
             return entries;
         });
+
+    private static int Upsert(NpgsqlConnection connection, NpgsqlTransaction? transaction, long accountKey, string titleId, StatisticWrite write)
+    {
+        var sql = write.Definition.Aggregation == StatisticAggregation.Last ? UpsertLast : UpsertHighest;
+        using var command = Command(connection, sql, transaction);
+        command.Parameters.AddWithValue("account", accountKey);
+        command.Parameters.AddWithValue("title", titleId);
+        command.Parameters.AddWithValue("statistic", write.Definition.Name);
+        command.Parameters.AddWithValue("version", write.Version);
+        command.Parameters.AddWithValue("value", write.Value);
+        return command.ExecuteNonQuery();
+    }
 
     /// <summary>
     /// Deletes the rows of daily boards older than the days kept, once a day for all instances: the

@@ -40,7 +40,7 @@ internal sealed partial class PostgresBackendStore : IBackendStore
 
     public void Dispose() => dataSource.Dispose();
 
-    /// <summary>Runs a read on a pooled connection.</summary>
+    /// <summary>Runs a read, or a write of one statement (its own transaction), on a pooled connection.</summary>
     private T Read<T>(Func<NpgsqlConnection, T> read)
     {
         try
