@@ -14,7 +14,8 @@ namespace Backwheel.Bench;
 internal static class BackendBenchmark
 {
     private const int Players = 2000;
-    private const int Clients = 32;
+    /// <summary>Concurrent clients for each instance of the service.</summary>
+    public const int Clients = 32;
     private const int ReadGoal = 10_000;
     private const int WriteGoal = 2_000;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
@@ -23,7 +24,26 @@ internal static class BackendBenchmark
     private const int SustainedReads = 5_000;
     private const long LogGoalBytes = 64L * 1024 * 1024;
 
-    public static int Run() => RunAsync().GetAwaiter().GetResult();
+    /// <summary>The service's rate limits would hold one machine to a game client's pace.</summary>
+    public static readonly string[] UnlimitedRates =
+    [
+        "--Backend:RateLimits:PerAddress:TokenLimit=100000000", "--Backend:RateLimits:PerAddress:TokensPerSecond=100000000",
+        "--Backend:RateLimits:PerTicket:TokenLimit=100000000", "--Backend:RateLimits:PerTicket:TokensPerSecond=100000000",
+    ];
+
+    /// <summary>With "--db postgres://..." the same figures for SQLite and for one and two instances on that database.</summary>
+    public static int Run(string[] args)
+    {
+        var at = Array.IndexOf(args, "--db");
+        if (at < 0)
+            return RunAsync().GetAwaiter().GetResult();
+        if (at + 1 >= args.Length)
+        {
+            Console.Error.WriteLine("usage: Backwheel.Bench backend [--db postgres://user:password@host:port/database]");
+            return 2;
+        }
+        return BackendScaleBenchmark.Run(args[at + 1]);
+    }
 
     private static async Task<int> RunAsync()
     {
@@ -35,10 +55,7 @@ internal static class BackendBenchmark
             await using var app = BackendHost.Build(
             [
                 "--urls", "http://127.0.0.1:0", "--db", database,
-                "--Logging:LogLevel:Default=Warning",
-                // The service's per-address limit would hold one machine to a game client's pace.
-                "--Backend:RateLimits:PerAddress:TokenLimit=100000000", "--Backend:RateLimits:PerAddress:TokensPerSecond=100000000",
-                "--Backend:RateLimits:PerTicket:TokenLimit=100000000", "--Backend:RateLimits:PerTicket:TokensPerSecond=100000000",
+                "--Logging:LogLevel:Default=Warning", .. UnlimitedRates,
             ]);
             await app.StartAsync();
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 2 * Clients })
@@ -48,19 +65,8 @@ internal static class BackendBenchmark
 
             var tickets = await SeedAsync(http);
             Console.WriteLine($"backend: {Players} players on the board, {Clients} concurrent clients, {Measured.TotalSeconds:0} s per phase");
-            Func<HttpClient, string, Random, Task<string>> read = (client, ticket, _) =>
-                Send(client, HttpMethod.Get, "v1/leaderboard?statistic=Record1&start=0&max=100", ticket, null);
-            Func<HttpClient, string, Random, Task<string>> write = (client, ticket, random) =>
-                Send(client, HttpMethod.Post, "v1/statistics", ticket,
-                    $"{{\"statistics\":[{{\"name\":\"Record1\",\"value\":{random.Next(0, 100_000)}}}]}}");
-
-            Console.WriteLine("  as fast as the clients can go (each sends its next request when the last is answered):");
-            Report("leaderboard reads (top 100)", await DriveAsync(http, tickets, read, pace: null), goal: null);
-            Report("statistic writes", await DriveAsync(http, tickets, write, pace: null), goal: null);
-            Console.WriteLine("  at the goal rate (requests sent on a fixed schedule; latency counted from the planned send time):");
-            Report("leaderboard reads (top 100)", await DriveAsync(http, tickets, read, pace: ReadGoal), ReadGoal);
-            Report("statistic writes", await DriveAsync(http, tickets, write, pace: WriteGoal), WriteGoal);
-            await SustainAsync(http, tickets, read, write, database + "-wal");
+            await RunPhasesAsync([http], tickets);
+            await SustainAsync(http, tickets, ReadBoard, WriteRecord, database + "-wal");
             await app.StopAsync();
             return 0;
         }
@@ -70,6 +76,30 @@ internal static class BackendBenchmark
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>Flat out, then at the goal rates, for reads and then writes: the figures every store is compared by.</summary>
+    public static async Task<BackendFigures[]> RunPhasesAsync(HttpClient[] instances, string[] tickets)
+    {
+        Console.WriteLine("  as fast as the clients can go (each sends its next request when the last is answered):");
+        var figures = new[]
+        {
+            Report("leaderboard reads (top 100)", await DriveAsync(instances, tickets, ReadBoard, pace: null), goal: null),
+            Report("statistic writes", await DriveAsync(instances, tickets, WriteRecord, pace: null), goal: null),
+            default,
+            default,
+        };
+        Console.WriteLine("  at the goal rate (requests sent on a fixed schedule; latency counted from the planned send time):");
+        figures[2] = Report("leaderboard reads (top 100)", await DriveAsync(instances, tickets, ReadBoard, pace: ReadGoal), ReadGoal);
+        figures[3] = Report("statistic writes", await DriveAsync(instances, tickets, WriteRecord, pace: WriteGoal), WriteGoal);
+        return figures;
+    }
+
+    private static Task<string> ReadBoard(HttpClient client, string ticket, Random random) =>
+        Send(client, HttpMethod.Get, "v1/leaderboard?statistic=Record1&start=0&max=100", ticket, null);
+
+    private static Task<string> WriteRecord(HttpClient client, string ticket, Random random) =>
+        Send(client, HttpMethod.Post, "v1/statistics", ticket,
+            $"{{\"statistics\":[{{\"name\":\"Record1\",\"value\":{random.Next(0, 100_000)}}}]}}");
 
     /// <summary>
     /// Writes at the goal rate for a minute with reads running beside them (the readers are what kept
@@ -91,8 +121,8 @@ internal static class BackendBenchmark
                 await Task.Delay(50, CancellationToken.None);
             }
         });
-        var reads = DriveAsync(http, tickets, read, SustainedReads, Sustained);
-        var writes = DriveAsync(http, tickets, write, WriteGoal, Sustained);
+        var reads = DriveAsync([http], tickets, read, SustainedReads, Sustained);
+        var writes = DriveAsync([http], tickets, write, WriteGoal, Sustained);
         Report("leaderboard reads (top 100)", await reads, SustainedReads);
         Report("statistic writes", await writes, WriteGoal);
         await stop.CancelAsync();
@@ -104,7 +134,7 @@ internal static class BackendBenchmark
             $"   goal below {LogGoalBytes / (1024 * 1024)} MiB: {verdict}");
     }
 
-    private static async Task<string[]> SeedAsync(HttpClient http)
+    public static async Task<string[]> SeedAsync(HttpClient http)
     {
         var tickets = new string[Players];
         await Parallel.ForEachAsync(Enumerable.Range(0, Players), new ParallelOptions { MaxDegreeOfParallelism = Clients },
@@ -124,29 +154,32 @@ internal static class BackendBenchmark
     /// <summary>
     /// Every client repeats its request for the warm-up and then the measured time; the latencies of the
     /// latter are kept. With a pace, the clients together send that many requests per second on a fixed
-    /// schedule, and a request sent late because the one before was slow counts its wait too.
+    /// schedule, and a request sent late because the one before was slow counts its wait too. With
+    /// several instances, each gets as many clients as one instance has (the players that made another
+    /// instance worth having), spread evenly as a load balancer would.
     /// </summary>
-    private static async Task<(double PerSecond, double[] Milliseconds)> DriveAsync(HttpClient http, string[] tickets,
+    private static async Task<(double PerSecond, double[] Milliseconds)> DriveAsync(HttpClient[] instances, string[] tickets,
         Func<HttpClient, string, Random, Task<string>> request, int? pace, TimeSpan? measured = null)
     {
         var duration = measured ?? Measured;
         var start = Stopwatch.GetTimestamp();
         var measureFrom = start + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
         var stopAt = measureFrom + (long)(duration.TotalSeconds * Stopwatch.Frequency);
-        var interval = pace is { } perSecond ? Stopwatch.Frequency * (double)Clients / perSecond : 0;
-        var perClient = await Task.WhenAll(Enumerable.Range(0, Clients).Select(client => Task.Run(async () =>
+        var clients = Clients * instances.Length;
+        var interval = pace is { } perSecond ? Stopwatch.Frequency * (double)clients / perSecond : 0;
+        var perClient = await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
             var random = new Random(client);
             var latencies = new List<double>(100_000);
             for (var i = 0; ; i++)
             {
-                var planned = pace is null ? Stopwatch.GetTimestamp() : start + (long)((i + client / (double)Clients) * interval);
+                var planned = pace is null ? Stopwatch.GetTimestamp() : start + (long)((i + client / (double)clients) * interval);
                 if (planned >= stopAt)
                     return latencies;
                 var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), planned);
                 if (wait > TimeSpan.Zero)
                     await Task.Delay(wait);
-                await request(http, tickets[(client + i * Clients) % tickets.Length], random);
+                await request(instances[client % instances.Length], tickets[(client + i * clients) % tickets.Length], random);
                 if (planned >= measureFrom)
                     latencies.Add(Stopwatch.GetElapsedTime(planned).TotalMilliseconds);
             }
@@ -156,7 +189,7 @@ internal static class BackendBenchmark
         return (all.Length / duration.TotalSeconds, all);
     }
 
-    private static void Report(string what, (double PerSecond, double[] Milliseconds) result, int? goal)
+    private static BackendFigures Report(string what, (double PerSecond, double[] Milliseconds) result, int? goal)
     {
         var (perSecond, sorted) = result;
         var p50 = Percentile(sorted, 0.50);
@@ -165,6 +198,7 @@ internal static class BackendBenchmark
             : perSecond >= goal * 0.99 && p99 < 20 ? $"   goal {goal} req/s with p99 < 20 ms: met"
             : $"   goal {goal} req/s with p99 < 20 ms: MISSED";
         Console.WriteLine($"    {what,-28} {perSecond,9:0} req/s   p50 {p50,6:0.00} ms   p99 {p99,6:0.00} ms{verdict}");
+        return new BackendFigures(perSecond, p50, p99);
     }
 
     private static double Percentile(double[] sorted, double fraction) =>

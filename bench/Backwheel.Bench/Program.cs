@@ -8,7 +8,7 @@ return mode switch
     "engine" => EngineBenchmark.Run(),
     "ride" => RideBenchmark.Run(),
     "physics" => PhysicsBenchmark.Run(),
-    "backend" => BackendBenchmark.Run(),
+    "backend" => BackendBenchmark.Run(args),
     "backend-faults" => BackendFaultBenchmark.Run(),
     "render" => RenderBenchmark.Run(args),
     "startup" => StartupBenchmark.Run(args),
@@ -24,6 +24,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|online|ads|ghost|courses|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend [--db postgres://...]|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|online|ads|ghost|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }

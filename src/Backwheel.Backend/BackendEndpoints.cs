@@ -43,6 +43,8 @@ public static class BackendEndpoints
         context.Response.StatusCode = (int)code;
         if (code == BackendErrorCode.Unauthorized)
             context.Response.Headers.WWWAuthenticate = "Bearer";
+        if (code == BackendErrorCode.Unavailable)
+            context.Response.Headers.RetryAfter = "1";
         return context.Response.WriteAsJsonAsync(new ErrorResponse(message, (int)code), Json.ErrorResponse);
     }
 
@@ -101,6 +103,12 @@ public static class BackendEndpoints
         }
         catch (BackendException refusal)
         {
+            if (refusal.Code == BackendErrorCode.Unavailable)
+            {
+                // The database's or the network's words, which name the host but hold no password or request data.
+                var logger = context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(BackendEndpoints));
+                BackendLog.StoreUnavailable(logger, context.Request.Method, context.Request.Path.Value, refusal.InnerException?.Message ?? refusal.Message);
+            }
             await WriteError(context, refusal.Code, refusal.Message);
         }
         catch (BadHttpRequestException bad) when (bad.StatusCode == StatusCodes.Status413PayloadTooLarge)

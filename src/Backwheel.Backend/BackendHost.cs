@@ -1,5 +1,6 @@
 using System.Threading.RateLimiting;
 using Backwheel.Leaderboard;
+using Backwheel.Leaderboard.Storage;
 using Microsoft.AspNetCore.RateLimiting;
 
 namespace Backwheel.Backend;
@@ -34,16 +35,18 @@ public static class BackendHost
         var settings = BackendSettings.Read(builder.Configuration);
         var clock = options?.Clock ?? TimeProvider.System;
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(_ => new BackendService(settings.Catalog, settings.DatabasePath, clock));
+        builder.Services.AddSingleton(_ => new BackendService(settings.Catalog, settings.DatabasePath, clock, settings.Postgres));
         builder.Services.AddRateLimiter(limiter => ConfigureRateLimits(limiter, settings));
 
         var app = builder.Build();
         OpenStore(app);
+        if (PostgresAddress.TryParse(settings.DatabasePath, out _))
+            ReserveThreads(settings.Postgres);
         BackendErrorPages.Use(app);
         app.UseRateLimiter();
         BackendEndpoints.Map(app);
         var titles = string.Join(", ", settings.Catalog.Titles.Select(title => title.Id));
-        BackendLog.Serving(app.Logger, titles, settings.DatabasePath);
+        BackendLog.Serving(app.Logger, titles, settings.DatabaseShown);
         return app;
     }
 
@@ -59,6 +62,18 @@ public static class BackendHost
             ((IDisposable)app).Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// A call on PostgreSQL holds its thread while the database answers, so a burst of calls would wait
+    /// for the thread pool to grow a thread or two a second; it keeps enough ready for a full connection pool.
+    /// </summary>
+    private static void ReserveThreads(PostgresSettings postgres)
+    {
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        var wanted = 2 * postgres.MaxPoolSize + Environment.ProcessorCount;
+        if (workers < wanted)
+            ThreadPool.SetMinThreads(wanted, completions);
     }
 
     private static void ConfigureRateLimits(RateLimiterOptions limiter, BackendSettings settings)

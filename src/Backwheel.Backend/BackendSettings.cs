@@ -1,15 +1,20 @@
 using System.Globalization;
 using Backwheel.Leaderboard.Catalog;
+using Backwheel.Leaderboard.Storage;
 
 namespace Backwheel.Backend;
 
 /// <summary>
-/// The service's configuration, read once at start from appsettings.json and the command line:
-/// the database file, the titles with their statistics, and the rate limits. A bad entry stops
-/// the start with a message that names it.
+/// The service's configuration, read once at start from appsettings.json, the environment and the
+/// command line: the store (a SQLite file, or a PostgreSQL database shared by several instances),
+/// the titles with their statistics, and the rate limits. A bad entry stops the start with a
+/// message that names it.
 /// </summary>
 public sealed record BackendSettings(string DatabasePath, BackendCatalog Catalog, RateLimitSettings PerAddress, RateLimitSettings PerTicket)
 {
+    /// <summary>The environment variable that names the store when the command line does not.</summary>
+    public const string DatabaseVariable = "BACKWHEEL_DB";
+
     public const string DefaultUrl = "http://127.0.0.1:5080";
     public const string DefaultDatabaseFileName = "backend-server.db";
 
@@ -19,14 +24,35 @@ public sealed record BackendSettings(string DatabasePath, BackendCatalog Catalog
     public static BackendSettings Read(IConfiguration configuration)
     {
         var section = configuration.GetSection("Backend");
-        var databasePath = configuration["db"];
-        if (string.IsNullOrWhiteSpace(databasePath))
-            databasePath = DefaultDatabasePath();
+        // The command line first, then the environment, then appsettings.json; else the SQLite default.
+        var databasePath = new[] { configuration["db"], configuration[DatabaseVariable], section["Database"] }
+            .FirstOrDefault(text => !string.IsNullOrWhiteSpace(text))?.Trim() ?? DefaultDatabasePath();
         return new BackendSettings(
             databasePath,
             ReadCatalog(section.GetSection("Titles")),
             ReadRateLimit(section.GetSection("RateLimits:PerAddress"), DefaultPerAddress),
-            ReadRateLimit(section.GetSection("RateLimits:PerTicket"), DefaultPerTicket));
+            ReadRateLimit(section.GetSection("RateLimits:PerTicket"), DefaultPerTicket))
+        {
+            Postgres = ReadPostgres(section.GetSection("Postgres")),
+        };
+    }
+
+    /// <summary>The pool bound, timeouts and password of a PostgreSQL store; unused with SQLite.</summary>
+    public PostgresSettings Postgres { get; init; } = PostgresSettings.Default;
+
+    /// <summary>The store as the log may show it: a file's path, or a PostgreSQL address without its password.</summary>
+    public string DatabaseShown => PostgresAddress.TryParse(DatabasePath, out var address) ? address.Shown : DatabasePath;
+
+    private static PostgresSettings ReadPostgres(IConfigurationSection section)
+    {
+        var fallback = PostgresSettings.Default;
+        return new PostgresSettings
+        {
+            Password = string.IsNullOrEmpty(section["Password"]) ? null : section["Password"],
+            MaxPoolSize = ReadPositive(section, "MaxPoolSize", fallback.MaxPoolSize),
+            ConnectTimeout = TimeSpan.FromSeconds(ReadPositive(section, "ConnectTimeoutSeconds", (int)fallback.ConnectTimeout.TotalSeconds)),
+            CommandTimeout = TimeSpan.FromSeconds(ReadPositive(section, "CommandTimeoutSeconds", (int)fallback.CommandTimeout.TotalSeconds)),
+        };
     }
 
     /// <summary>The user's data folder, as the game keeps its own files ($XDG_DATA_HOME or ~/.local/share).</summary>

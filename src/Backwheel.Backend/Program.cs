@@ -1,7 +1,7 @@
 using Backwheel.Backend;
 using Backwheel.Leaderboard;
 
-// dotnet run --project src/Backwheel.Backend -- --urls http://127.0.0.1:5080 --db PATH
+// dotnet run --project src/Backwheel.Backend -- --urls http://127.0.0.1:5080 --db PATH|postgres://user@host:port/database
 try
 {
     await BackendHost.Build(args).RunAsync();
@@ -9,7 +9,7 @@ try
 }
 catch (BackendStoreException refused)
 {
-    // One line that says which file and what is wrong with it; the service never serves on it.
+    // One line that says which store and what is wrong with it (never its password); the service never serves on it.
     await Console.Error.WriteLineAsync(refused.Message);
     return 2;
 }

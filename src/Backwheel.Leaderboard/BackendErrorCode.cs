@@ -11,4 +11,7 @@ public enum BackendErrorCode
     TooLarge = 413,
     TooManyRequests = 429,
     Internal = 500,
+
+    /// <summary>The service's store cannot be reached now; the next request tries again.</summary>
+    Unavailable = 503,
 }

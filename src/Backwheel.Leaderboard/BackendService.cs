@@ -15,25 +15,36 @@ namespace Backwheel.Leaderboard;
 public sealed class BackendService : IDisposable
 {
     private readonly BackendCatalog catalog;
-    private readonly SqliteBackendStore store;
+    private readonly IBackendStore store;
+    private readonly DailyRowPruner? pruner;
     private readonly TimeProvider clock;
 
     /// <summary>
-    /// Opens the store (creating a missing file); a file it cannot use is refused with a
-    /// <see cref="BackendStoreException"/> before anything is served from it.
+    /// Opens the store: a SQLite file (created when missing), or a PostgreSQL database when
+    /// <paramref name="database"/> is a postgres:// address or a connection string. A store it cannot
+    /// use or reach is refused with a <see cref="BackendStoreException"/> before anything is served from it.
     /// </summary>
-    public BackendService(BackendCatalog catalog, string databasePath, TimeProvider? clock = null)
-        : this(catalog, databasePath, clock, StoreTuning.Default)
+    public BackendService(BackendCatalog catalog, string database, TimeProvider? clock = null, PostgresSettings? postgres = null)
+        : this(catalog, database, clock, StoreTuning.Default, postgres)
     {
     }
 
-    internal BackendService(BackendCatalog catalog, string databasePath, TimeProvider? clock, StoreTuning tuning)
+    internal BackendService(BackendCatalog catalog, string database, TimeProvider? clock, StoreTuning tuning, PostgresSettings? postgres = null)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        ArgumentException.ThrowIfNullOrEmpty(databasePath);
+        ArgumentException.ThrowIfNullOrEmpty(database);
         this.catalog = catalog;
         this.clock = clock ?? TimeProvider.System;
-        store = new SqliteBackendStore(databasePath, tuning);
+        if (PostgresAddress.TryParse(database, out var address))
+        {
+            var shared = new PostgresBackendStore(address, postgres ?? PostgresSettings.Default);
+            store = shared;
+            pruner = new DailyRowPruner(shared, catalog, this.clock);
+        }
+        else
+        {
+            store = new SqliteBackendStore(database, tuning);
+        }
     }
 
     /// <summary>
@@ -124,7 +135,14 @@ public sealed class BackendService : IDisposable
     public IReadOnlyDictionary<string, BackendUserDataRecord> GetUserData(BackendSession session) =>
         store.ReadUserData(session.AccountKey);
 
-    public void Dispose() => store.Dispose();
+    public void Dispose()
+    {
+        pruner?.Dispose();
+        store.Dispose();
+    }
+
+    /// <summary>The daily rows' pruning of a shared store, for a test to run now; null on SQLite.</summary>
+    internal DailyRowPruner? Pruner => pruner;
 
     private BackendTitle RequireTitle(string titleId) =>
         catalog.TryGetTitle(titleId, out var title)

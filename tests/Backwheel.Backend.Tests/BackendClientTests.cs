@@ -31,11 +31,12 @@ public sealed class BackendClientTests
         Assert.Empty(driver.Log);
     }
 
-    [Fact]
-    public async Task The_http_client_speaks_to_the_web_service()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_http_client_speaks_to_the_web_service(StoreKind store)
     {
         using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("server.db"));
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         var driver = new ClientDriver();
         using var client = BackendClientFactory.Create(server.Address.ToString(), folder.Path, driver.Queue, driver.LogWarning);
         Assert.IsType<HttpBackendClient>(client);
@@ -44,11 +45,12 @@ public sealed class BackendClientTests
         Assert.False(File.Exists(folder.File(BackendClientFactory.EmbeddedDatabaseFileName)));
     }
 
-    [Fact]
-    public async Task Refusals_reach_the_failure_callback_after_one_log_line()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Refusals_reach_the_failure_callback_after_one_log_line(StoreKind store)
     {
         using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("server.db"));
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         var driver = new ClientDriver();
         using var http = BackendClientFactory.Create(server.Address.ToString(), folder.Path, driver.Queue, driver.LogWarning);
         using var embedded = BackendClientFactory.Create(null, folder.Path, driver.Queue, driver.LogWarning);

@@ -8,8 +8,6 @@ namespace Backwheel.Backend.Tests;
 /// </summary>
 public sealed class ErrorBodyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 {
-    private TestServer Server => fixture.Server;
-
     public static TheoryData<string, string, int, int> Requests() => new()
     {
         // method, path, bytes of padding in one extra header, expected status
@@ -28,13 +26,14 @@ public sealed class ErrorBodyTests(ServerFixture fixture) : IClassFixture<Server
     };
 
     [Theory]
-    [MemberData(nameof(Requests))]
-    public async Task Refusals_are_JSON_errors(string method, string path, int padding, int expected)
+    [SqliteStore(nameof(Requests)), PostgresStore(nameof(Requests))]
+    public async Task Refusals_are_JSON_errors(StoreKind store, string method, string path, int padding, int expected)
     {
+        var server = await fixture.Server(store);
         using var request = new HttpRequestMessage(new HttpMethod(method), path);
         if (padding > 0)
             request.Headers.Add("X-Padding", new string('p', padding));
-        using var response = await Server.Http.SendAsync(request);
+        using var response = await server.Http.SendAsync(request);
         Assert.Equal(expected, (int)response.StatusCode);
         Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
         using var body = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
@@ -42,29 +41,31 @@ public sealed class ErrorBodyTests(ServerFixture fixture) : IClassFixture<Server
         Assert.False(string.IsNullOrWhiteSpace(body.RootElement.GetProperty("error").GetString()));
     }
 
+    public static TheoryData<string> ReadCalls() => new() { "v1/userdata", "v1/leaderboard?statistic=total" };
+
     [Theory]
-    [InlineData("v1/userdata")]
-    [InlineData("v1/leaderboard?statistic=total")]
-    public async Task HEAD_answers_as_GET_without_the_body(string path)
+    [SqliteStore(nameof(ReadCalls)), PostgresStore(nameof(ReadCalls))]
+    public async Task HEAD_answers_as_GET_without_the_body(StoreKind store, string path)
     {
-        var player = await Server.Login(Guid.NewGuid().ToString("N"));
-        using var get = await Send(HttpMethod.Get, path, player.Ticket);
-        using var head = await Send(HttpMethod.Head, path, player.Ticket);
+        var server = await fixture.Server(store);
+        var player = await server.Login(Guid.NewGuid().ToString("N"));
+        using var get = await Send(server, HttpMethod.Get, path, player.Ticket);
+        using var head = await Send(server, HttpMethod.Head, path, player.Ticket);
         Assert.Equal(200, (int)head.StatusCode);
         Assert.Equal(get.Content.Headers.ContentType?.MediaType, head.Content.Headers.ContentType?.MediaType);
         Assert.NotEmpty(await get.Content.ReadAsByteArrayAsync());
         Assert.Empty(await head.Content.ReadAsByteArrayAsync());
 
-        using var refused = await Send(HttpMethod.Head, path, ticket: null);
+        using var refused = await Send(server, HttpMethod.Head, path, ticket: null);
         Assert.Equal(401, (int)refused.StatusCode);
         Assert.Empty(await refused.Content.ReadAsByteArrayAsync());
     }
 
-    private async Task<HttpResponseMessage> Send(HttpMethod method, string path, string? ticket)
+    private static async Task<HttpResponseMessage> Send(TestServer server, HttpMethod method, string path, string? ticket)
     {
         using var request = new HttpRequestMessage(method, path);
         if (ticket is not null)
             request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", ticket);
-        return await Server.Http.SendAsync(request);
+        return await server.Http.SendAsync(request);
     }
 }

@@ -5,8 +5,6 @@ namespace Backwheel.Backend.Tests;
 /// <summary>Every input limit and error code, as a caller meets them over HTTP.</summary>
 public sealed class InputLimitTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 {
-    private TestServer Server => fixture.Server;
-
     public static TheoryData<string, string, int> PostCases() => new()
     {
         // Display names: trimmed, 3 to 25 characters, nothing invisible or line-breaking.
@@ -101,52 +99,56 @@ public sealed class InputLimitTests(ServerFixture fixture) : IClassFixture<Serve
     };
 
     [Theory]
-    [MemberData(nameof(PostCases))]
-    public async Task Posts_are_checked(string path, string body, int expected)
+    [SqliteStore(nameof(PostCases)), PostgresStore(nameof(PostCases))]
+    public async Task Posts_are_checked(StoreKind store, string path, string body, int expected)
     {
-        var player = await Server.Login(Guid.NewGuid().ToString("N"));
-        var (status, error) = await Server.Send(HttpMethod.Post, path, player.Ticket, body);
+        var server = await fixture.Server(store);
+        var player = await server.Login(Guid.NewGuid().ToString("N"));
+        var (status, error) = await server.Send(HttpMethod.Post, path, player.Ticket, body);
         Assert.Equal(expected, status);
         AssertErrorBody(expected, error);
     }
 
     [Theory]
-    [MemberData(nameof(LeaderboardCases))]
-    public async Task Leaderboard_reads_are_checked(string query, int expected)
+    [SqliteStore(nameof(LeaderboardCases)), PostgresStore(nameof(LeaderboardCases))]
+    public async Task Leaderboard_reads_are_checked(StoreKind store, string query, int expected)
     {
-        var player = await Server.Login(Guid.NewGuid().ToString("N"));
-        var (status, error) = await Server.Get("v1/leaderboard?" + query, player.Ticket);
+        var server = await fixture.Server(store);
+        var player = await server.Login(Guid.NewGuid().ToString("N"));
+        var (status, error) = await server.Get("v1/leaderboard?" + query, player.Ticket);
         Assert.Equal(expected, status);
         AssertErrorBody(expected, error);
     }
 
     [Theory]
-    [MemberData(nameof(LoginCases))]
-    public async Task Logins_are_checked(string body, int expected)
+    [SqliteStore(nameof(LoginCases)), PostgresStore(nameof(LoginCases))]
+    public async Task Logins_are_checked(StoreKind store, string body, int expected)
     {
-        var (status, error) = await Server.Send(HttpMethod.Post, "v1/login", null, body);
+        var server = await fixture.Server(store);
+        var (status, error) = await server.Send(HttpMethod.Post, "v1/login", null, body);
         Assert.Equal(expected, status);
         AssertErrorBody(expected, error);
     }
 
-    [Fact]
-    public async Task A_player_keeps_at_most_twenty_keys_over_several_writes()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_player_keeps_at_most_twenty_keys_over_several_writes(StoreKind store)
     {
-        var player = await Server.Login(Guid.NewGuid().ToString("N"));
-        var (first, _) = await Server.Post("v1/userdata", new { data = Keys(20, 10, 1) }, player.Ticket);
+        var server = await fixture.Server(store);
+        var player = await server.Login(Guid.NewGuid().ToString("N"));
+        var (first, _) = await server.Post("v1/userdata", new { data = Keys(20, 10, 1) }, player.Ticket);
         Assert.Equal(200, first);
         // Rewriting a kept key is fine; one more key is refused and nothing of that write is kept.
-        var (rewrite, _) = await Server.Post("v1/userdata", new { data = new Dictionary<string, string> { [Key(0, 10)] = "new" } }, player.Ticket);
+        var (rewrite, _) = await server.Post("v1/userdata", new { data = new Dictionary<string, string> { [Key(0, 10)] = "new" } }, player.Ticket);
         Assert.Equal(200, rewrite);
-        var (extra, _) = await Server.Post("v1/userdata",
+        var (extra, _) = await server.Post("v1/userdata",
             new { data = new Dictionary<string, string> { [Key(1, 10)] = "lost", ["one-too-many"] = "x" } }, player.Ticket);
         Assert.Equal(400, extra);
         // Removing a key (null) makes room for another.
-        var (swap, _) = await Server.Send(HttpMethod.Post, "v1/userdata", player.Ticket,
+        var (swap, _) = await server.Send(HttpMethod.Post, "v1/userdata", player.Ticket,
             $"{{\"data\":{{\"{Key(2, 10)}\":null,\"coins\":\"7\"}}}}");
         Assert.Equal(200, swap);
 
-        var (_, data) = await Server.Get("v1/userdata", player.Ticket);
+        var (_, data) = await server.Get("v1/userdata", player.Ticket);
         var stored = data.GetProperty("data");
         Assert.Equal(20, stored.EnumerateObject().Count());
         Assert.Equal("new", stored.GetProperty(Key(0, 10)).GetProperty("value").GetString());
@@ -155,42 +157,45 @@ public sealed class InputLimitTests(ServerFixture fixture) : IClassFixture<Serve
         Assert.Equal("7", stored.GetProperty("coins").GetProperty("value").GetString());
     }
 
-    [Fact]
-    public async Task SQL_looking_text_is_stored_and_shown_as_text()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task SQL_looking_text_is_stored_and_shown_as_text(StoreKind store)
     {
+        var server = await fixture.Server(store);
         const string name = "x'); DROP TABLE--";
         const string key = "coins'; DELETE FROM user_data;--";
         const string value = "1 OR 1=1; DROP TABLE accounts";
-        var player = await Server.Login("'; DROP TABLE accounts;--");
-        var (nameStatus, _) = await Server.Post("v1/displayname", new { displayName = name }, player.Ticket);
+        var player = await server.Login("'; DROP TABLE accounts;--");
+        var (nameStatus, _) = await server.Post("v1/displayname", new { displayName = name }, player.Ticket);
         Assert.Equal(200, nameStatus);
-        await Server.PostStatistic(player.Ticket, "total", 77);
-        await Server.Post("v1/userdata", new { data = new Dictionary<string, string> { [key] = value } }, player.Ticket);
+        await server.PostStatistic(player.Ticket, "total", 77);
+        await server.Post("v1/userdata", new { data = new Dictionary<string, string> { [key] = value } }, player.Ticket);
 
-        var (_, rows) = await Server.Board(player.Ticket, "total");
+        var (_, rows) = await server.Board(player.Ticket, "total");
         Assert.Contains((name, 77), rows);
-        var (_, data) = await Server.Get("v1/userdata", player.Ticket);
+        var (_, data) = await server.Get("v1/userdata", player.Ticket);
         Assert.Equal(value, data.GetProperty("data").GetProperty(key).GetProperty("value").GetString());
-        var again = await Server.Login("'; DROP TABLE accounts;--");
+        var again = await server.Login("'; DROP TABLE accounts;--");
         Assert.Equal(player.PlayerId, again.PlayerId);
     }
 
-    [Fact]
-    public async Task A_statistic_without_a_value_leaves_the_stored_one()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_statistic_without_a_value_leaves_the_stored_one(StoreKind store)
     {
-        var player = await Server.Login(Guid.NewGuid().ToString("N"));
-        await Server.PostStatistic(player.Ticket, "total", 4321);
-        var (status, _) = await Server.Send(HttpMethod.Post, "v1/statistics", player.Ticket, "{\"statistics\":[{\"name\":\"total\"}]}");
+        var server = await fixture.Server(store);
+        var player = await server.Login(Guid.NewGuid().ToString("N"));
+        await server.PostStatistic(player.Ticket, "total", 4321);
+        var (status, _) = await server.Send(HttpMethod.Post, "v1/statistics", player.Ticket, "{\"statistics\":[{\"name\":\"total\"}]}");
         Assert.Equal(400, status);
-        var (_, board) = await Server.Get("v1/leaderboard?statistic=total", player.Ticket);
+        var (_, board) = await server.Get("v1/leaderboard?statistic=total", player.Ticket);
         var mine = board.GetProperty("entries").EnumerateArray().Single(entry => entry.GetProperty("playerId").GetString() == player.PlayerId);
         Assert.Equal(4321, mine.GetProperty("value").GetInt32());
     }
 
-    [Fact]
-    public async Task Unknown_calls_answer_a_JSON_404()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Unknown_calls_answer_a_JSON_404(StoreKind store)
     {
-        var (status, error) = await Server.Get("v1/nothing-here", null);
+        var server = await fixture.Server(store);
+        var (status, error) = await server.Get("v1/nothing-here", null);
         Assert.Equal(404, status);
         AssertErrorBody(404, error);
     }

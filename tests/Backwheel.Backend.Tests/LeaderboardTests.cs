@@ -5,11 +5,11 @@ public sealed class LeaderboardTests
 {
     private static readonly DateTimeOffset LateEvening = new(2025, 6, 14, 23, 59, 0, TimeSpan.Zero);
 
-    [Fact]
-    public async Task Boards_list_best_first_and_equal_values_by_who_reached_them_first()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Boards_list_best_first_and_equal_values_by_who_reached_them_first(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"));
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         var anna = await server.NewPlayer("Anna");
         var bert = await server.NewPlayer("Bert");
         var cleo = await server.NewPlayer("Cleo");
@@ -39,15 +39,19 @@ public sealed class LeaderboardTests
         Assert.Equal([("Cleo", 80), ("Dana", 80), ("Bert", 50), ("Anna", 50)], after);
     }
 
-    [Theory]
-    [InlineData("Record1", new[] { 30, 70, 40 }, 70)]
-    [InlineData("timeattack", new[] { -90, -45, -60 }, -45)]
-    [InlineData("total", new[] { 30, 70, 40 }, 40)]
-    [InlineData("total", new[] { int.MaxValue, int.MinValue }, int.MinValue)]
-    public async Task Each_statistic_keeps_the_value_its_rule_says(string statistic, int[] sent, int kept)
+    public static TheoryData<string, int[], int> KeptValues() => new()
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"));
+        { "Record1", new[] { 30, 70, 40 }, 70 },
+        { "timeattack", new[] { -90, -45, -60 }, -45 },
+        { "total", new[] { 30, 70, 40 }, 40 },
+        { "total", new[] { int.MaxValue, int.MinValue }, int.MinValue },
+    };
+
+    [Theory, SqliteStore(nameof(KeptValues)), PostgresStore(nameof(KeptValues))]
+    public async Task Each_statistic_keeps_the_value_its_rule_says(StoreKind store, string statistic, int[] sent, int kept)
+    {
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         var player = await server.NewPlayer("Keeper");
         foreach (var value in sent)
             await server.PostStatistic(player.Ticket, statistic, value);
@@ -55,12 +59,12 @@ public sealed class LeaderboardTests
         Assert.Equal([("Keeper", kept)], rows);
     }
 
-    [Fact]
-    public async Task The_daily_board_restarts_at_midnight_UTC_with_a_new_version()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_daily_board_restarts_at_midnight_UTC_with_a_new_version(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
+        using var database = new TestDatabase(store);
         var clock = new ManualClock(LateEvening);
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"), clock, TestServer.GenerousRateLimits);
+        await using var server = await TestServer.StartAsync(database.Address, clock, TestServer.GenerousRateLimits);
         var player = await server.NewPlayer("Nightowl");
         await server.PostStatistic(player.Ticket, "Record1", 300);
         await server.PostStatistic(player.Ticket, "timeattack", -50);
@@ -83,22 +87,22 @@ public sealed class LeaderboardTests
         Assert.Equal([("Nightowl", -50)], times);
     }
 
-    [Fact]
-    public async Task A_player_without_a_display_name_is_listed_with_an_empty_one()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_player_without_a_display_name_is_listed_with_an_empty_one(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"));
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         var player = await server.Login("nameless-install");
         await server.PostStatistic(player.Ticket, "total", 3);
         var (_, rows) = await server.Board(player.Ticket, "total");
         Assert.Equal([("", 3)], rows);
     }
 
-    [Fact]
-    public async Task Fifty_players_posting_at_once_leave_a_consistent_board()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Fifty_players_posting_at_once_leave_a_consistent_board(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"));
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         const int players = 50, postsEach = 100;
         var logins = await Task.WhenAll(Enumerable.Range(0, players).Select(i => server.NewPlayer($"Rider{i:00}")));
 

@@ -16,7 +16,7 @@ public sealed class PublishedFilesTests
     {
         var (libraries, files) = ReadDependencies();
 
-        foreach (var expected in (string[])["Backwheel.Backend.dll", "Backwheel.Leaderboard.dll", "Microsoft.Data.Sqlite.dll"])
+        foreach (var expected in (string[])["Backwheel.Backend.dll", "Backwheel.Leaderboard.dll", "Microsoft.Data.Sqlite.dll", "Npgsql.dll"])
             Assert.Contains(expected, files);
         foreach (var unwanted in (string[])["Backwheel.Engine.dll", "Jitter2.dll", "Raylib-cs.dll"])
             Assert.DoesNotContain(unwanted, files);

@@ -3,11 +3,11 @@ namespace Backwheel.Backend.Tests;
 /// <summary>What the game's board and cloud-save chains do, call by call, against the real service.</summary>
 public sealed class ServiceFlowTests
 {
-    [Fact]
-    public async Task A_board_chain_and_a_cloud_save_work_end_to_end()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_board_chain_and_a_cloud_save_work_end_to_end(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"));
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
 
         var (status, login) = await server.Post("v1/login", new { titleId = "backwheel", customId = "install-7f3a", createAccount = true });
         Assert.Equal(200, status);
@@ -45,11 +45,11 @@ public sealed class ServiceFlowTests
         Assert.Equal("1500", sameData.GetProperty("data").GetProperty("coins").GetProperty("value").GetString());
     }
 
-    [Fact]
-    public async Task Players_who_choose_the_same_name_keep_separate_accounts()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Players_who_choose_the_same_name_keep_separate_accounts(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"));
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         var first = await server.NewPlayer("Rider42");
         var second = await server.NewPlayer("Rider42");
         Assert.NotEqual(first.PlayerId, second.PlayerId);
@@ -69,11 +69,11 @@ public sealed class ServiceFlowTests
         Assert.NotEqual(second.PlayerId, impostor.PlayerId);
     }
 
-    [Fact]
-    public async Task Login_without_account_creation_finds_only_existing_accounts()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Login_without_account_creation_finds_only_existing_accounts(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"));
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         var (missing, error) = await server.Post("v1/login", new { titleId = "backwheel", customId = "never-seen", createAccount = false });
         Assert.Equal(404, missing);
         Assert.Equal(404, error.GetProperty("code").GetInt32());
@@ -84,11 +84,11 @@ public sealed class ServiceFlowTests
         Assert.Equal(known.PlayerId, body.GetProperty("playerId").GetString());
     }
 
-    [Fact]
-    public async Task Data_and_tickets_survive_a_restart_of_the_service()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Data_and_tickets_survive_a_restart_of_the_service(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        var path = folder.File("backend.db");
+        using var database = new TestDatabase(store);
+        var path = database.Address;
         (string Ticket, string PlayerId) player;
         await using (var server = await TestServer.StartAsync(path))
         {

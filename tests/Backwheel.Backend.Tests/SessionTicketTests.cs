@@ -7,28 +7,32 @@ public sealed class SessionTicketTests
 {
     private static readonly DateTimeOffset Noon = new(2025, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    [InlineData("Bearer")]
-    [InlineData("Bearer ")]
-    [InlineData("Basic dXNlcjpwYXNz")]
-    [InlineData("Bearer not-a-ticket")]
-    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
-    [InlineData("Bearer ' OR '1'='1")]
-    // The right length but not base64url: standard base64's letters, padding, other scripts.
-    [InlineData("Bearer +++++++++++++++++++++++++++++++++++++++++++")]
-    [InlineData("Bearer ///////////////////////////////////////////")]
-    [InlineData("Bearer ___________________________________________")]
-    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAB")]
-    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA=")]
-    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
-    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA%")]
-    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAA AAAAAAAAAAAAAAAAAAAAA")]
-    public async Task Calls_without_a_valid_ticket_are_refused(string? authorization)
+    public static TheoryData<string?> Authorizations() => new()
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"));
+        { null },
+        { "" },
+        { "Bearer" },
+        { "Bearer " },
+        { "Basic dXNlcjpwYXNz" },
+        { "Bearer not-a-ticket" },
+        { "Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA" },
+        { "Bearer ' OR '1'='1" },
+        // The right length but not base64url: standard base64's letters, padding, other scripts.
+        { "Bearer +++++++++++++++++++++++++++++++++++++++++++" },
+        { "Bearer ///////////////////////////////////////////" },
+        { "Bearer ___________________________________________" },
+        { "Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAB" },
+        { "Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA=" },
+        { "Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA" },
+        { "Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA%" },
+        { "Bearer AAAAAAAAAAAAAAAAAAAAA AAAAAAAAAAAAAAAAAAAAA" },
+    };
+
+    [Theory, SqliteStore(nameof(Authorizations)), PostgresStore(nameof(Authorizations))]
+    public async Task Calls_without_a_valid_ticket_are_refused(StoreKind store, string? authorization)
+    {
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         foreach (var (method, path, body) in EveryCallButLogin)
         {
             using var request = new HttpRequestMessage(method, path);
@@ -42,11 +46,11 @@ public sealed class SessionTicketTests
         }
     }
 
-    [Fact]
-    public async Task A_ticket_acts_only_for_its_own_player()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_ticket_acts_only_for_its_own_player(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"));
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address);
         var alice = await server.NewPlayer("Alice");
         var mallory = await server.NewPlayer("Mallory");
         await server.Post("v1/userdata", new { data = new Dictionary<string, string> { ["coins"] = "100" } }, alice.Ticket);
@@ -66,12 +70,12 @@ public sealed class SessionTicketTests
         Assert.Equal(mallory.PlayerId, entries[1].GetProperty("playerId").GetString());
     }
 
-    [Fact]
-    public async Task A_ticket_expires_after_24_hours()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_ticket_expires_after_24_hours(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
+        using var database = new TestDatabase(store);
         var clock = new ManualClock(Noon);
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"), clock, TestServer.GenerousRateLimits);
+        await using var server = await TestServer.StartAsync(database.Address, clock, TestServer.GenerousRateLimits);
         var player = await server.Login("sleeper-install");
 
         clock.Advance(TimeSpan.FromHours(24) - TimeSpan.FromSeconds(1));
@@ -89,11 +93,11 @@ public sealed class SessionTicketTests
         Assert.Equal(200, (await server.Get("v1/userdata", again.Ticket)).Status);
     }
 
-    [Fact]
-    public async Task Tickets_and_custom_ids_are_neither_stored_nor_logged_in_the_clear()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Tickets_and_custom_ids_are_neither_stored_nor_logged_in_the_clear(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        var path = folder.File("backend.db");
+        using var database = new TestDatabase(store);
+        var path = database.Address;
         var recorder = new LogRecorder();
         const string customId = "install-secret-5c0ffee";
         string ticket;
@@ -110,17 +114,23 @@ public sealed class SessionTicketTests
 
         Assert.NotEmpty(recorder.Lines);
         Assert.DoesNotContain(recorder.Lines, line => line.Contains(ticket) || line.Contains(customId));
-        var stored = string.Concat(Directory.GetFiles(folder.Path).Select(file => System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(file))));
+        if (database.Password is { } password)
+        {
+            // The store is named in the log, without its password.
+            Assert.Contains(recorder.Lines, line => line.Contains("from postgres://backwheel@127.0.0.1:", StringComparison.Ordinal));
+            Assert.DoesNotContain(recorder.Lines, line => line.Contains(password, StringComparison.Ordinal));
+        }
+        var stored = database.StoredText();
         Assert.Contains("Careful", stored);
         Assert.DoesNotContain(ticket, stored);
         Assert.DoesNotContain(customId, stored);
     }
 
-    [Fact]
-    public async Task Too_many_requests_from_one_ticket_are_refused()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Too_many_requests_from_one_ticket_are_refused(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"), clock: null,
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address, clock: null,
             "--Backend:RateLimits:PerAddress:TokenLimit=100000", "--Backend:RateLimits:PerTicket:TokenLimit=5",
             "--Backend:RateLimits:PerTicket:TokensPerSecond=1");
         var greedy = await server.Login("greedy");
@@ -135,11 +145,11 @@ public sealed class SessionTicketTests
         Assert.Equal(200, (await server.Get("v1/userdata", patient.Ticket)).Status);
     }
 
-    [Fact]
-    public async Task Too_many_requests_from_one_address_are_refused()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Too_many_requests_from_one_address_are_refused(StoreKind store)
     {
-        using var folder = new TemporaryFolder();
-        await using var server = await TestServer.StartAsync(folder.File("backend.db"), clock: null,
+        using var database = new TestDatabase(store);
+        await using var server = await TestServer.StartAsync(database.Address, clock: null,
             "--Backend:RateLimits:PerAddress:TokenLimit=5", "--Backend:RateLimits:PerAddress:TokensPerSecond=1");
         var answers = new List<(int Status, System.Text.Json.JsonElement Body)>();
         for (var i = 0; i < 12; i++)

@@ -2,6 +2,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Backwheel.Backend.Tests;
 
@@ -30,6 +31,9 @@ public sealed class TestServer : IAsyncDisposable
     public Uri Address { get; }
 
     public HttpClient Http { get; }
+
+    /// <summary>The service behind the routes, for what a test drives directly (the daily pruning).</summary>
+    public Leaderboard.BackendService Service => app.Services.GetRequiredService<Leaderboard.BackendService>();
 
     public static Task<TestServer> StartAsync(string databasePath, ManualClock? clock = null, params string[] settings) =>
         StartAsync(databasePath, new BackendHostOptions { Clock = clock }, settings);

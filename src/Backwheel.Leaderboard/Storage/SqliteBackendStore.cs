@@ -9,7 +9,7 @@ namespace Backwheel.Leaderboard.Storage;
 /// they never wait on SQLite's busy lock and the tie-breaking order stays a plain counter.
 /// Every statement takes its values as parameters.
 /// </summary>
-internal sealed partial class SqliteBackendStore : IDisposable
+internal sealed partial class SqliteBackendStore : IBackendStore
 {
     private const int SchemaVersion = 1;
     private const int MaxIdleConnections = 64;
