@@ -17,6 +17,7 @@ public static class GameContent
         Country.CountryTemplate.Register(host.Templates);
         RidingTemplates.Register(host.Templates);
         DailyEvent.DailyEventTemplate.Register(host.Templates);
+        Inhabitants.PigGroupTemplate.Register(host.Templates);
         host.Scenes.Register(RidingSceneBuilder.Index, RidingSceneBuilder.Name, RidingSceneBuilder.Build);
     }
 }
