@@ -7,6 +7,8 @@ return mode switch
 {
     "engine" => EngineBenchmark.Run(),
     "ride" => RideBenchmark.Run(),
+    "inhabitants" => InhabitantsBenchmark.Run(args),
+    "inhabitants-shots" when args.Length > 1 => InhabitantShots.Take(args[1], args.Length > 2 ? args[2] : "1280x720"),
     "physics" => PhysicsBenchmark.Run(),
     "backend" => BackendBenchmark.Run(),
     "backend-faults" => BackendFaultBenchmark.Run(),
@@ -21,6 +23,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|courses|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|inhabitants [SCREENSHOT-FOLDER [WxH]]|inhabitants-shots FOLDER [WxH]|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }

@@ -17,6 +17,9 @@ public static class TownWalkers
     public const int WalkingCats = 4;
     public const int SittingCats = 4;
 
+    private const int AlongTheStraight = 10;
+    private const int FacingTheAvenue = -1;
+
     // Distances out from the building line across the 3.5 m pavement: the kerb-side trees stand
     // at 1.7 m and the lamps at 2.3 m, so the cyclists ride outside them, near the kerb.
     private const float PedestrianInset = 1f;
@@ -33,12 +36,19 @@ public static class TownWalkers
         var random = new Random(variant.Seed + 17);
         var blocks = OrdinaryBlocks(new TownLayout(variant.Seed));
         var kit = new WalkerKit();
+        var onTheStraight = AlongTheMainAvenue(blocks);
         for (var i = 0; i < Pedestrians; i++)
         {
-            var (spot, yaw) = PavementSpot(Pick(blocks, random), PedestrianInset, random);
+            // A third of the crowd stands along the long straight, where every ride begins.
+            var (spot, yaw) = i < AlongTheStraight
+                ? PavementSpot(Pick(onTheStraight, random), PedestrianInset, random, FacingTheAvenue)
+                : PavementSpot(Pick(blocks, random), PedestrianInset, random);
             kit.Pedestrian(group, spot, yaw + Range(random, -35f, 35f), PersonLook.Pick(random), waves: i % 3 == 0);
         }
-        var rounds = Shuffled(blocks, random);
+        // Half the cyclists' rounds pass along the straight; the rest are anywhere in town.
+        var rounds = Shuffled(onTheStraight, random).GetRange(0, Cyclists / 2);
+        foreach (var block in Shuffled(blocks, random))
+            if (!rounds.Contains(block)) rounds.Add(block);
         for (var i = 0; i < Cyclists; i++)
         {
             var corners = Round(group, rounds[i % rounds.Count], CyclistInset);
@@ -70,13 +80,34 @@ public static class TownWalkers
     /// <summary>A round of the pavement about a block, a distance out from its building line.</summary>
     private static GameObject[] Round(GameObject group, TownBlock block, float outset) => WalkerRounds.Rectangle(group, block.MinX - outset, block.MinZ - outset, block.MaxX + outset, block.MaxZ + outset, TownPlan.Ground);
 
-    /// <summary>A spot on one side of a block's pavement away from the crossings, facing the street.</summary>
-    private static (Vector3 Spot, float Yaw) PavementSpot(TownBlock block, float outset, Random random)
+    /// <summary>The blocks whose pavement runs along the main avenue.</summary>
+    private static List<TownBlock> AlongTheMainAvenue(List<TownBlock> blocks)
+    {
+        var along = new List<TownBlock>();
+        foreach (var block in blocks)
+            if (MathF.Abs(AvenueSide(block)) > 0f) along.Add(block);
+        return along;
+    }
+
+    /// <summary>1 when a block's north edge (its largest z) lies on the main avenue, -1 its south edge, 0 neither.</summary>
+    private static float AvenueSide(TownBlock block)
+    {
+        var kerbToBuildings = TownPlan.MainAvenueHalfWidth + TownPlan.PavementWidth;
+        if (MathF.Abs(block.MaxZ - (TownPlan.MainAvenueZ - kerbToBuildings)) < 0.5f) return 1f;
+        return MathF.Abs(block.MinZ - (TownPlan.MainAvenueZ + kerbToBuildings)) < 0.5f ? -1f : 0f;
+    }
+
+    /// <summary>
+    /// A spot on one side of a block's pavement away from the crossings, facing the street: a
+    /// side picked at random, or with <see cref="FacingTheAvenue"/> the side on the main avenue.
+    /// </summary>
+    private static (Vector3 Spot, float Yaw) PavementSpot(TownBlock block, float outset, Random random, int side = 0)
     {
         var along = Range(random, 0.12f, 0.88f);
         var x = block.MinX + along * block.Width;
         var z = block.MinZ + along * block.Depth;
-        return random.Next(4) switch
+        var pick = side == FacingTheAvenue ? (AvenueSide(block) > 0f ? 1 : 0) : random.Next(4);
+        return pick switch
         {
             0 => (new Vector3(x, TownPlan.Ground, block.MinZ - outset), 180f),
             1 => (new Vector3(x, TownPlan.Ground, block.MaxZ + outset), 0f),
