@@ -29,6 +29,7 @@ internal static class InhabitantShots
         var parts = size.Split('x');
         var window = (int.Parse(parts[0]), int.Parse(parts[1]));
         Shoot(Path.Combine(folder, $"walkers-pavement-{size}.png"), window, PavementMoment);
+        Shoot(Path.Combine(folder, $"cyclist-{size}.png"), window, CyclistMoment);
         Shoot(Path.Combine(folder, $"walker-hit-{size}.png"), window, new HitMoment().Reached);
         Console.WriteLine($"  screenshots written to {folder}");
         return 0;
@@ -44,7 +45,10 @@ internal static class InhabitantShots
         foreach (var walker in walkers)
         {
             var ahead = walker.Transform.Position - bike.Transform.Position;
-            if (ahead.X is > 14f and < 24f && MathF.Abs(ahead.Z) < 14f && walker.ready == 1) return true;
+            if (ahead.X is > 14f and < 24f && MathF.Abs(ahead.Z) < 14f && walker.ready == 1)
+            {
+                return true;
+            }
         }
         return false;
     }
@@ -69,16 +73,50 @@ internal static class InhabitantShots
             if (moment(host, bot, frame)) break;
         }
         host.Input.Tilt = 0f;
-        host.Time.TimeScale = 0.01f;
         using var desktop = new DesktopHost(host, new DesktopOptions { Size = size, VSync = false, MaximumFrames = 3, ScreenshotPath = path, RememberSize = false, Title = "Backwheel inhabitants" });
+        FreezeBodies(host);
         desktop.Run();
     }
 
-    /// <summary>Puts a pedestrian on the line 30 m ahead after 3 s, and stops 0.15 s after the bike hits it.</summary>
+    /// <summary>Rides until a cyclist is 8 to 20 m ahead and in view.</summary>
+    private static bool CyclistMoment(GameHost host, CourseBot bot, int frame)
+    {
+        var bike = host.Scene.Find("mopo");
+        if (bike is null) return false;
+        var cyclists = new List<polkija>();
+        host.Scene.FindComponents(cyclists);
+        foreach (var cyclist in cyclists)
+        {
+            var ahead = Vector3.Transform(cyclist.Transform.Position - bike.Transform.Position, Quaternion.Inverse(bike.Transform.Rotation));
+            if (ahead.Z is > 8f and < 20f && MathF.Abs(ahead.X) < 0.6f * ahead.Z && cyclist.ready == 1) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Holds every body where it is: the window's first frames run long (it takes a while to open),
+    /// and the bike would be 20 m further on, past what the moment was about, when it draws.
+    /// </summary>
+    private static void FreezeBodies(GameHost host)
+    {
+        var bodies = new List<Backwheel.Engine.Physics.RigidBody>();
+        host.Scene.FindComponents(bodies);
+        foreach (var body in bodies)
+        {
+            if (body.IsKinematic) continue;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.IsKinematic = true;
+        }
+    }
+
+    /// <summary>Puts a pedestrian beside the line 30 m ahead after 3 s, and stops a few frames after the bike hits it.</summary>
     private sealed class HitMoment
     {
         private kavelija? walker;
         private int afterHit;
+
+        public int AfterHitFrames { get; init; } = 5;
 
         public bool Reached(GameHost host, CourseBot bot, int frame)
         {
@@ -87,12 +125,14 @@ internal static class InhabitantShots
                 var walkers = new List<kavelija>();
                 host.Scene.FindComponents(walkers);
                 var route = host.Scene.Find("levels")!.GetComponent<Game.Content.Courses.CourseRoute>()!;
-                var spot = route.WorldPointAt(bot.Progress + 30f) + new Vector3(0f, 0f, 0.3f);
+                var spot = route.WorldPointAt(bot.Progress + 30f) + new Vector3(0f, 0f, 1.1f);
                 walker = walkers.OrderBy(w => Vector3.Distance(w.Transform.Position, spot)).First();
                 walker.Transform.Position = spot;
+                // As its next check would: it turns to the bike coming at it.
+                walker.Transform.LookAt(host.Scene.Find("mopo")!.Transform.Position, Vector3.UnitY);
             }
             if (walker is null || !walker.IsRemoved) return false;
-            return ++afterHit >= 9;
+            return ++afterHit >= AfterHitFrames;
         }
     }
 }

@@ -132,6 +132,7 @@ internal sealed class InhabitantStage
         var circuit = nearest.GetComponent<WalkerCircuit>();
         if (circuit is not null) circuit.Enabled = false;
         nearest.Transform.Position = ahead;
+        nearest.Transform.LookAt(bike.Transform.Position, Vector3.UnitY);
         hits++;
     }
 
