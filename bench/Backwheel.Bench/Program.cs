@@ -7,6 +7,8 @@ return mode switch
 {
     "engine" => EngineBenchmark.Run(),
     "ride" => RideBenchmark.Run(),
+    "inhabitants" => InhabitantsBenchmark.Run(args),
+    "inhabitants-shots" when args.Length > 1 => InhabitantShots.Take(args[1], args.Length > 2 ? args[2] : "1280x720"),
     "physics" => PhysicsBenchmark.Run(),
     "backend" => BackendBenchmark.Run(args),
     "backend-faults" => BackendFaultBenchmark.Run(),
@@ -24,6 +26,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend [--db postgres://...]|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|online|ads|ghost|courses|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|inhabitants [SCREENSHOT-FOLDER [WxH]]|inhabitants-shots FOLDER [WxH]|backend [--db postgres://...]|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|online|ads|ghost|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }

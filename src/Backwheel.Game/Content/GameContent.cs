@@ -18,6 +18,7 @@ public static class GameContent
         RidingTemplates.Register(host.Templates);
         DailyEvent.DailyEventTemplate.Register(host.Templates);
         Ghosts.GhostTemplates.Register(host.Templates);
+        Inhabitants.PigGroupTemplate.Register(host.Templates);
         host.Scenes.Register(RidingSceneBuilder.Index, RidingSceneBuilder.Name, RidingSceneBuilder.Build);
         host.Scenes.Register(Consent.ConsentSceneBuilder.Index, Consent.ConsentSceneBuilder.Name, Consent.ConsentSceneBuilder.Build);
     }

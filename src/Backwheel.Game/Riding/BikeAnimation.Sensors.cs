@@ -26,10 +26,11 @@ public sealed partial class BikeAnimation
         if ((ahead && BikeScript is { speed: > ForwardSensorSpeed }) || above) HeadHit();
     }
 
-    /// <summary>Whether the ray meets something of the world: not the bike or the rider, not a trigger, not a time-attack gate.</summary>
+    /// <summary>Whether the ray meets something of the world: not the bike or the rider, not a ragdoll or a trigger, not a time-attack gate.</summary>
     private bool SensorTouches(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float length)
     {
-        var count = Physics.RaycastAll(origin, direction, length, PhysicsWorld.AllLayers, sensorHits);
+        // Ragdolls are soft: a knocked-over pedestrian flying past the rider's head is no wall.
+        var count = Physics.RaycastAll(origin, direction, length, PhysicsWorld.AllLayers & ~(1 << Content.Rider.RiderBones.RagdollLayer), sensorHits);
         var touches = false;
         for (var i = 0; i < count && !touches; i++)
         {

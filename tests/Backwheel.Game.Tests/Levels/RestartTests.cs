@@ -85,7 +85,8 @@ public sealed class RestartTests
         var probe = walker.AddComponent<WalkerProbe>();
         ride.Controller.restartmopo();
         Assert.Equal(1, probe.Calls);
-        Assert.Single(ride.Controller.respawns);
-        Assert.Same(walker, ride.Controller.respawns[0]);
+        // The town's own walkers are found with it, every one tagged.
+        Assert.Contains(walker, ride.Controller.respawns);
+        Assert.Equal(ride.Scene.FindAllWithTag("seisoja").Count, ride.Controller.respawns.Length);
     }
 }

@@ -43,6 +43,7 @@ public static class CountryTemplate
         TimeAttackLoop.Build(host, holder, meshes, colliders);
         meshes.Emit(holder, Vector3.Zero);
         colliders.Emit(holder, Vector3.Zero, TownTags.WorldLayer);
+        Inhabitants.CountryWalkers.AddTo(holder, HeightAt);
         root.AddComponent<Main>();
         return root;
     }

@@ -23,6 +23,7 @@ public static class TownTemplates
         var town = builder.Build();
         town.AddComponent<Main>();
         if (variant == TownVariant.FreeRide) Modes.WheelieChallengeCourse.AddTo(town, variant.PlacedAt);
+        Inhabitants.TownWalkers.AddTo(town, variant);
         host.Log.Info($"Town \"{variant.Path}\" built: {builder.DrawnTriangles} triangles drawn, {builder.ColliderTriangles} collider triangles, "
             + $"{builder.Obstacles} solid boxes, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
         return town;
