@@ -85,7 +85,7 @@ public sealed class RestartTests
         var probe = walker.AddComponent<WalkerProbe>();
         ride.Controller.restartmopo();
         Assert.Equal(1, probe.Calls);
-        Assert.Single(ride.Controller.respawns);
-        Assert.Same(walker, ride.Controller.respawns[0]);
+        // The police car is tagged too: its reset comes the same way.
+        Assert.Equal(["policecar", "walker"], ride.Controller.respawns.Select(found => found.Name).Order());
     }
 }

@@ -42,6 +42,7 @@ public static class CountryTemplate
         AddFarm(meshes, colliders);
         meshes.Emit(holder, Vector3.Zero);
         colliders.Emit(holder, Vector3.Zero, TownTags.WorldLayer);
+        Inhabitants.CountryInhabitants.Place(holder);
         root.AddComponent<Main>();
         return root;
     }

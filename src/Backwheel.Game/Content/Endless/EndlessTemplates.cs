@@ -65,6 +65,7 @@ public static class EndlessTemplates
         }
         meshes.Emit(holder, Vector3.Zero);
         colliders.Emit(holder, Vector3.Zero, TownTags.WorldLayer);
+        Inhabitants.EndlessInhabitants.Place(holder);
         root.AddComponent<Main>();
         return root;
     }

@@ -22,6 +22,7 @@ public static class TownTemplates
         var builder = new TownBuilder(variant);
         var town = builder.Build();
         town.AddComponent<Main>();
+        Inhabitants.TownInhabitants.Place(town, variant);
         host.Log.Info($"Town \"{variant.Path}\" built: {builder.DrawnTriangles} triangles drawn, {builder.ColliderTriangles} collider triangles, "
             + $"{builder.Obstacles} solid boxes, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
         return town;
