@@ -8,7 +8,19 @@ public sealed partial class NavAgent
 {
     private const float SightHeight = 1f;
 
+    /// <summary>How far the other side's lane may lie from a lane point to count as the same place on the road.</summary>
+    private const float OtherSideReach = 12f;
+
+    /// <summary>Below this speed the agent may turn round to the other side's lane.</summary>
+    private const float StandingSpeed = 3f;
+
     private void Plan(NavLanePoint goal)
+    {
+        PlanCorners(goal);
+        remaining = path.Count > 0 ? Remaining(Transform.Position) : 0f;
+    }
+
+    private void PlanCorners(NavLanePoint goal)
     {
         plannedAt = Time.Time;
         destinationLane = goal.Lane;
@@ -28,6 +40,7 @@ public sealed partial class NavAgent
         // Across two worlds' graphs the way stays on the agent's own: its lane point nearest the goal.
         if (goal.Graph != start.Graph && !start.Graph.NearestLanePoint(destination, out goal)) return;
         if (Flat(start.Point - here).LengthSquared() > 1f) path.Add(start.Point);
+        start = CheaperSide(start, goal, here, Velocity, currentSpeed < StandingSpeed, out goal);
         if (!start.Graph.FindPath(start, goal, path))
         {
             // No way along the lanes (a one-way dead end): drive to the goal's lane point directly.
@@ -38,6 +51,40 @@ public sealed partial class NavAgent
             path.Add(destination);
             straightLeg = true;
         }
+    }
+
+    /// <summary>
+    /// A point in the middle of a road is as near to one lane as to the other; the way to the lane
+    /// against it can be a lap round the block. So the other side's lane is tried too, for the
+    /// goal always and for the start when standing (a standing car may turn round), and the
+    /// cheaper pair is taken.
+    /// </summary>
+    private static NavLanePoint CheaperSide(NavLanePoint start, NavLanePoint goal, Vector3 here, Vector3 moving, bool mayTurn, out NavLanePoint chosenGoal)
+    {
+        var graph = start.Graph;
+        var starts = (start, other: start);
+        if (graph.NearestLanePoint(here, graph.LaneHeading(start.Lane), out var turned) && turned.Distance <= start.Distance + OtherSideReach)
+        {
+            // A moving agent keeps to the side of the road it drives along; a standing one may take either.
+            if (mayTurn) starts.other = turned;
+            else if (Vector3.Dot(graph.LaneHeading(start.Lane), moving) < 0f) starts = (turned, turned);
+        }
+        var goals = (goal, other: goal);
+        if (graph.NearestLanePoint(goal.Point, graph.LaneHeading(goal.Lane), out var across) && Vector3.Distance(across.Point, goal.Point) <= OtherSideReach)
+            goals.other = across;
+        var best = (starts.start, goal);
+        var bestCost = graph.PathCost(starts.start, goal);
+        for (var pair = 1; pair < 4; pair++)
+        {
+            var candidateStart = (pair & 1) != 0 ? starts.other : starts.start;
+            var candidateGoal = (pair & 2) != 0 ? goals.other : goals.goal;
+            var cost = graph.PathCost(candidateStart, candidateGoal);
+            if (cost >= bestCost) continue;
+            bestCost = cost;
+            best = (candidateStart, candidateGoal);
+        }
+        chosenGoal = best.goal;
+        return best.start;
     }
 
     /// <summary>Near enough and nothing of the masked layers between, at about a car's height.</summary>

@@ -66,7 +66,10 @@ public sealed partial class NavGraph
     }
 
     /// <summary>The nearest point on any lane; false for a graph with no lanes.</summary>
-    public bool NearestLanePoint(Vector3 query, out NavLanePoint nearest)
+    public bool NearestLanePoint(Vector3 query, out NavLanePoint nearest) => NearestLanePoint(query, Vector3.Zero, out nearest);
+
+    /// <summary>The nearest point on a lane that runs against a heading (the other side of the road); any lane for a zero heading.</summary>
+    public bool NearestLanePoint(Vector3 query, Vector3 against, out NavLanePoint nearest)
     {
         nearest = default;
         var best = float.PositiveInfinity;
@@ -74,6 +77,7 @@ public sealed partial class NavGraph
         {
             var a = nodes[lanes[i].From];
             var b = nodes[lanes[i].To];
+            if (against != Vector3.Zero && Vector3.Dot(Vector3.Normalize(b - a), against) > -0.9f) continue;
             var along = ProjectAlong(a, b, query);
             var point = Vector3.Lerp(a, b, along);
             var distance = Vector3.DistanceSquared(point, query);
@@ -85,6 +89,9 @@ public sealed partial class NavGraph
         nearest = nearest with { Distance = MathF.Sqrt(best) };
         return true;
     }
+
+    /// <summary>Which way a lane runs, as a unit vector.</summary>
+    public Vector3 LaneHeading(int lane) => Vector3.Normalize(nodes[lanes[lane].To] - nodes[lanes[lane].From]);
 
     /// <summary>The lanes that leave a node.</summary>
     public List<int> LanesFrom(int node)
