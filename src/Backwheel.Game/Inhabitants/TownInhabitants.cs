@@ -24,7 +24,11 @@ public static class TownInhabitants
         var scenery = new StreetScenery();
         foreach (var name in new[] { "randomjutut", "randomjutut2", "randomjutut3" })
             if (town.Transform.FindChild(name) is { } group) scenery.Complete(group.GameObject);
-        town.Transform.FindChild("randomautot")?.GameObject.AddComponent<randomautot>();
+        if (town.Transform.FindChild("randomautot") is { } parked)
+        {
+            for (var i = 0; i < parked.ChildCount; i++) parked.GetChild(i).GameObject.SetActive(false);
+            parked.GameObject.AddComponent<randomautot>();
+        }
 
         if (town.Transform.FindChild(TownTags.Tunnel) is { } tunnel)
             tunnel.GameObject.AddComponent<tunneliin>().autot = TunnelCars.Build();

@@ -8,7 +8,7 @@ namespace Backwheel.Game.Inhabitants.Props;
 /// <summary>
 /// Completes a town scenery group to its six members: after the builder's road works, market and
 /// picnic come a bike rack with bollards, a billboard and a building-site skip with barrels. The
-/// road works get blinking lamps on their barrier. New members start hidden.
+/// road works get blinking lamps on their barrier. Every member starts hidden: the group shows one.
 /// </summary>
 public sealed class StreetScenery
 {
@@ -19,6 +19,8 @@ public sealed class StreetScenery
     {
         if (group.Transform.FindChild("roadworks") is { } roadworks)
             for (var x = -4.5f; x <= 4.5f; x += 3f) PropPieces.BlinkingLamp(roadworks.GameObject, new Vector3(x, 1.15f, 2f), glow);
+        // The builder shows its first member; the group's own pick decides now.
+        for (var i = 0; i < group.Transform.ChildCount; i++) Hidden(group.Transform.GetChild(i).GameObject);
         Hidden(BikeRack(group));
         Hidden(Billboard(group));
         Hidden(Skip(group));

@@ -19,6 +19,11 @@ public abstract class TriggerSpawner : Component
         hitted = 1;
         var place = Find(PlaceName);
         if (place is null) return;
+        if (Group is null && !Host.Templates.Exists(TemplatePath))
+        {
+            Log.Warning($"\"{Name}\" has no group to place: there is no template \"{TemplatePath}\".");
+            return;
+        }
         var placed = Group is { } group
             ? Place(group, place.Transform.Position, place.Transform.Rotation)
             : Place(TemplatePath, place.Transform.Position, place.Transform.Rotation);

@@ -34,7 +34,8 @@ public sealed class car : Component
     protected override void OnFrame()
     {
         if (ready != 1) return;
-        Transform.Position += Transform.Right * (Speed * Time.DeltaTime);
+        // Not even a zero move while paused: writing the position back through a turned parent would creep.
+        if (Time.DeltaTime > 0f) Transform.Position += Transform.Right * (Speed * Time.DeltaTime);
         // A bike replaced by a restart is found again; the old rule kept the removed one and stood still.
         if (mopo is null || mopo.IsRemoved) mopo = Find("mopo");
         if (mopo is null) return;
