@@ -18,7 +18,8 @@ public sealed class TrafficCarModel
     public static readonly Vector3 Size = new(4.3f, 1.45f, 1.8f);
 
     private readonly Material paint = new(Color.White, "traffic cars");
-    private readonly Material lamps = new(Color.White, "traffic lamps") { Emissive = new Color(1f, 0.9f, 0.7f) };
+    private readonly Material headLamps = new(Color.White, "traffic head lamps") { Emissive = new Color(1f, 0.93f, 0.75f) };
+    private readonly Material tailLamps = new(Color.White, "traffic tail lamps") { Emissive = new Color(0.85f, 0.05f, 0.03f) };
     private readonly Mesh wheel;
 
     public TrafficCarModel() => wheel = WheelMesh();
@@ -34,7 +35,9 @@ public sealed class TrafficCarModel
             var tyre = Part(body, "wheel", new Vector3(x, 0.34f, z), wheel, paint);
             tyre.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
         }
-        Part(car, "lamps", Vector3.Zero, LampMesh(name, frontAtPlusX ? 1f : -1f), lamps);
+        var front = frontAtPlusX ? 1f : -1f;
+        Part(car, "headlamps", Vector3.Zero, LampMesh(name + " head lamps", front * 2.16f, 0.72f, 0.6f, new Color(1f, 0.97f, 0.85f)), headLamps);
+        Part(car, "taillamps", Vector3.Zero, LampMesh(name + " tail lamps", -front * 2.16f, 0.78f, 0.65f, new Color(0.9f, 0.08f, 0.05f)), tailLamps);
         if (moving)
         {
             var rigid = car.AddComponent<RigidBody>();
@@ -76,14 +79,12 @@ public sealed class TrafficCarModel
         return builder.Build(name + " glass");
     }
 
-    /// <summary>White head lamps at the front end (+x or −x by the sign) and red tail lamps at the other.</summary>
-    private static Mesh LampMesh(string name, float front)
+    /// <summary>A pair of lamps across one end of the car.</summary>
+    private static Mesh LampMesh(string name, float x, float height, float apart, Color color)
     {
-        var builder = new MeshBuilder { VertexColor = new Color(1f, 0.97f, 0.85f) };
-        foreach (var z in new[] { -0.6f, 0.6f }) builder.AddBox(new Vector3(2.16f * front, 0.72f, z), new Vector3(0.06f, 0.16f, 0.34f));
-        builder.VertexColor = new Color(0.9f, 0.08f, 0.05f);
-        foreach (var z in new[] { -0.65f, 0.65f }) builder.AddBox(new Vector3(-2.16f * front, 0.78f, z), new Vector3(0.06f, 0.14f, 0.3f));
-        return builder.Build(name + " lamps");
+        var builder = new MeshBuilder { VertexColor = color };
+        foreach (var z in new[] { -apart, apart }) builder.AddBox(new Vector3(x, height, z), new Vector3(0.06f, 0.16f, 0.32f));
+        return builder.Build(name);
     }
 
     /// <summary>A tyre with a light hub, its axle along its own x, so that the spin shows.</summary>
