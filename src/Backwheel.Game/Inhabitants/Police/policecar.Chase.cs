@@ -38,7 +38,7 @@ public sealed partial class policecar
         if (isgoing != 1 || ready2 != 1) return;
         foreach (var wheel in wheels) wheel?.Rotate(new Vector3(0f, 0f, -5f));
         if (ishigh == 1) Flash();
-        if (distanceText is not null) SetText(distanceText.Get(distance));
+        if (distanceText is not null) SetText(distanceText.For(distance));
     }
 
     private void Catch()

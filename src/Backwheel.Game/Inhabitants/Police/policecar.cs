@@ -2,7 +2,6 @@ using Backwheel.Engine.Audio;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Navigation;
 using Backwheel.Engine.Routines;
-using Backwheel.Engine.Text;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Riding;
 
@@ -43,7 +42,7 @@ public sealed partial class policecar : Component
     [NonSerialized] private readonly Transform?[] wheels = new Transform?[4];
     [NonSerialized] private GameObject? light1;
     [NonSerialized] private GameObject? light2;
-    [NonSerialized] private TextCache? distanceText;
+    [NonSerialized] private DistanceTexts? distanceText;
 
     protected override void OnStart()
     {
@@ -51,7 +50,7 @@ public sealed partial class policecar : Component
         agent = GetComponent<NavAgent>();
         textt = Find<Text>("timetogold");
         siren = GetComponent<AudioSource>();
-        distanceText = new TextCache(NumberFormat.Whole, suffix: " M. to police");
+        distanceText = new DistanceTexts();
         TakeTree();
         Repeat(checkifgo, 2f, 3f);
         var shadow = Store.GetInt("shadow");
