@@ -115,6 +115,25 @@ public sealed class PropTests
     }
 
     [Fact]
+    public void The_inhabitants_tip_shows_in_free_riding_until_its_OK_is_pressed_once()
+    {
+        using (var first = new RidingSceneFixture(level: 0))
+        {
+            var tip = first.Get("inhabitantstip");
+            Assert.Equal(new Vector3(0f, -86f, 0f), tip.Transform.LocalPosition);
+            Assert.Equal(Game.Content.Riding.RidingSceneBuilder.InhabitantsTip, first.Get<Engine.UI.Text>("inhabitantstip text").Value);
+            var ui = first.Host.GetSystem<Engine.UI.UiSystem>();
+            Assert.True(ui.Click(ui.FindButton("inhabitantstipok")!));
+            Assert.Equal(move.OutOfSight, tip.Transform.LocalPosition);
+            Assert.Equal(1, first.Host.Store.GetInt("showed"));
+        }
+        using (var again = new RidingSceneFixture(level: 3001, store: store => store.SetInt("showed", 1)))
+            Assert.Equal(move.OutOfSight, again.Get("inhabitantstip").Transform.LocalPosition);
+        using (var course = new RidingSceneFixture(level: 205))
+            Assert.Null(course.Scene.Find("inhabitantstip"));
+    }
+
+    [Fact]
     public void Small_helpers_count_physics_steps_debris_goes_on_its_201st_and_lamps_blink_21_on_21_off()
     {
         using var ride = new RidingSceneFixture(level: 3000, frameTime: 0.02f);

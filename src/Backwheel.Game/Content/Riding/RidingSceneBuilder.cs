@@ -64,6 +64,7 @@ public sealed partial class RidingSceneBuilder
         AddControls();
         AddMenus();
         AddVersionText();
+        AddInhabitantsTip();
         AddLevelController();
         Sounds.RidingSoundObjects.Build(scene, canvas);
         Levels.Restart.RestartMenuBuilder.Build(scene, canvas, plate);
