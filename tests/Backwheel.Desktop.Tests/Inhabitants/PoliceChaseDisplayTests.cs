@@ -32,7 +32,9 @@ public sealed class PoliceChaseDisplayTests
         var store = new MemoryStore();
         store.SetInt("maa", 0);
         store.SetInt("mopo", 0);
+        // A returning player: the first ride's help and the one-time tip would cover the street ahead.
         store.SetInt("newplayer", 1);
+        store.SetInt("showed", 1);
         store.SetInt("shadow", 3);
         using var host = new GameHost(new HostOptions { Store = store, Log = new GameLog(), DataFolder = folder.Path, Seed = 1 });
         GameSetup.Register(host);
