@@ -54,4 +54,23 @@ public sealed class TownNavigationTests
             }
         }
     }
+
+    [Fact]
+    public void The_country_has_its_police_car_on_its_north_road_and_a_restart_without_the_car_goes_on()
+    {
+        using var ride = new RidingSceneFixture(level: 3001, frameTime: 0.02f);
+        ride.Headless.RunSeconds(1.2f);
+        var police = ride.Get("policecar");
+        Assert.Equal("seisoja", police.Tag);
+        Assert.InRange(police.Transform.Position.X, StreetGraphs.CountryNorthRoadX - StreetGraphs.CountryRoadHalfWidth, StreetGraphs.CountryNorthRoadX + StreetGraphs.CountryRoadHalfWidth);
+        Assert.Equal(policecar.WaitingPoint.Z, police.Transform.Position.Z, 1);
+        Assert.Equal(2, ride.Scene.FindAllWithTag(Engine.Core.GameObject.Untagged).Count(found => found.Name == "policequad"));
+
+        // The daily event removes every "seisoja" object, the police car with them.
+        ride.Scene.Remove(police);
+        ride.Headless.RunFrame();
+        ride.Controller.restartmopo();
+        ride.Headless.RunSeconds(1.5f);
+        Assert.Equal(0, ride.AllErrorLines());
+    }
 }
