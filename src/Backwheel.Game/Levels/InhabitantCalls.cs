@@ -1,33 +1,28 @@
-using System.Reflection;
 using Backwheel.Engine.Core;
+using Backwheel.Game.Inhabitants.Police;
+using Backwheel.Game.Inhabitants.Props;
 
 namespace Backwheel.Game.Levels;
 
-/// <summary>
-/// The restart's calls to the town's inhabitants (random props and traffic, the tunnel trigger).
-/// They go by name, so an object whose component has not been given to it yet is simply skipped.
-/// </summary>
+/// <summary>The restart's calls to the town's inhabitants: the random scenery and parked cars, the police car, the tunnel trigger.</summary>
 public static class InhabitantCalls
 {
     /// <summary>Has the random group pick its shown member again (<c>checknow</c>).</summary>
-    public static void LayOutAgain(GameObject group) => group.SendMessage("checknow");
+    public static void LayOutAgain(GameObject group) => Required<RandomGroup>(group).checknow();
 
-    /// <summary>Arms the tunnel trigger again: <c>hitted</c> = 0 on its <c>tunneliin</c> component.</summary>
-    public static void ArmTunnel(GameObject tunnel) => SetIntField(tunnel, "tunneliin", "hitted", 0);
+    /// <summary>Arms the tunnel trigger again: <c>hitted</c> = 0.</summary>
+    public static void ArmTunnel(GameObject tunnel) => Required<tunneliin>(tunnel).hitted = 0;
 
-    /// <summary>Sets a public int field of the component of that class name on the object, when it has one.</summary>
-    public static bool SetIntField(GameObject target, string componentClass, string field, int value)
+    /// <summary>
+    /// Sends the police car back to its waiting point ("warrppii"). The car may be gone: the daily
+    /// event removes every object tagged "seisoja", the police car among them.
+    /// </summary>
+    public static void WarpPolice(GameObject? police)
     {
-        for (var i = 0; i < target.ComponentCount; i++)
-        {
-            var component = target.GetComponentAt(i);
-            var type = component.GetType();
-            if (type.Name != componentClass) continue;
-            var info = type.GetField(field, BindingFlags.Instance | BindingFlags.Public);
-            if (info is null || info.FieldType != typeof(int)) return false;
-            info.SetValue(component, value);
-            return true;
-        }
-        return false;
+        var car = police?.GetComponent<policecar>();
+        if (car is not null) car.StartRoutine(car.warrppii());
     }
+
+    private static T Required<T>(GameObject target) where T : class =>
+        target.GetComponent<T>() ?? throw new InvalidOperationException($"\"{target.Name}\" has no {typeof(T).Name}.");
 }

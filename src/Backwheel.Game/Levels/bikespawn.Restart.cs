@@ -65,7 +65,7 @@ public sealed partial class bikespawn
                 InhabitantCalls.LayOutAgain(Required("randomjutut2"));
                 InhabitantCalls.LayOutAgain(Required("randomjutut3"));
                 InhabitantCalls.LayOutAgain(Required("randomautot"));
-                Required("policecar").SendMessage("warrppii");
+                InhabitantCalls.WarpPolice(Find("policecar"));
                 RemoveIfPresent("cars");
                 InhabitantCalls.ArmTunnel(Required("tunneliin"));
                 SetText(Find("timetogold"), "");
@@ -77,7 +77,7 @@ public sealed partial class bikespawn
                 CreateAtCanvas(endlessghost, LevelPlaces.EndlessTimer, "endlesslaskuri");
                 break;
             case 3001:
-                Find("policecar")?.SendMessage("warrppii");
+                InhabitantCalls.WarpPolice(Find("policecar"));
                 break;
             case 3002:
                 RemoveIfPresent(LevelPlaces.Endless);

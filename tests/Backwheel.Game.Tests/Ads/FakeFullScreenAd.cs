@@ -5,7 +5,7 @@ namespace Backwheel.Game.Tests.Ads;
 /// <summary>A full-screen ad whose events a test raises, each on a worker thread.</summary>
 public sealed class FakeFullScreenAd(AdFormat format) : IFullScreenAd
 {
-    private Action<double>? reward;
+    private Action<double>? pendingReward;
 
     public AdFormat Format => format;
     public int Shows { get; private set; }
@@ -20,16 +20,16 @@ public sealed class FakeFullScreenAd(AdFormat format) : IFullScreenAd
 
     public bool CanShow() => Showable;
 
-    public void Show(Action<double>? onReward = null)
+    public void Show(Action<double>? reward = null)
     {
         Shows++;
-        reward = onReward;
+        pendingReward = reward;
         FakeAdService.OnWorker(() => Opened?.Invoke());
     }
 
     public void Destroy() { }
 
-    public void Earn(double amount) => FakeAdService.OnWorker(() => reward?.Invoke(amount));
+    public void Earn(double amount) => FakeAdService.OnWorker(() => pendingReward?.Invoke(amount));
 
     public void RaisePaid() => FakeAdService.OnWorker(() => Paid?.Invoke(new AdValue("USD", 1200)));
 

@@ -88,5 +88,7 @@ public sealed class RestartTests
         // The town's own walkers are found with it, every one tagged.
         Assert.Contains(walker, ride.Controller.respawns);
         Assert.Equal(ride.Scene.FindAllWithTag("seisoja").Count, ride.Controller.respawns.Length);
+        // The police car is tagged too: its reset comes the same way.
+        Assert.Contains(ride.Controller.respawns, found => found.Name == "policecar");
     }
 }

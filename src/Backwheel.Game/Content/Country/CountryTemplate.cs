@@ -44,6 +44,7 @@ public static class CountryTemplate
         meshes.Emit(holder, Vector3.Zero);
         colliders.Emit(holder, Vector3.Zero, TownTags.WorldLayer);
         Inhabitants.CountryWalkers.AddTo(holder, HeightAt);
+        Game.Inhabitants.CountryInhabitants.Place(holder);
         root.AddComponent<Main>();
         return root;
     }

@@ -32,6 +32,7 @@ public static class EndlessTemplates
         var holder = WorldShift.Holder(root, LevelPlaces.EndlessPosition, LevelPlaces.EndlessEuler.Y);
         for (var g = 0; g < 2; g++) AddGroup(holder, name, g, field, asphalt);
         EndlessRideLine.Add(holder);
+        Game.Inhabitants.EndlessInhabitants.Place(holder);
         root.AddComponent<Main>();
         return root;
     }

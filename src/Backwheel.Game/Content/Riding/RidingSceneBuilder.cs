@@ -50,7 +50,7 @@ public sealed partial class RidingSceneBuilder
         level = GraphicsLevels.Get(scene.Host.Store.GetInt("shadow"));
     }
 
-    public static void Build(Scene scene) => new RidingSceneBuilder(scene).BuildAll();
+    public static void Build(Scene scene) => new RidingSceneBuilder(WithGraphicsDefault(scene)).BuildAll();
 
     private void BuildAll()
     {
@@ -64,6 +64,7 @@ public sealed partial class RidingSceneBuilder
         AddControls();
         AddMenus();
         AddVersionText();
+        AddInhabitantsTip();
         AddLevelController();
         Sounds.RidingSoundObjects.Build(scene, canvas);
         Levels.Restart.RestartMenuBuilder.Build(scene, canvas, plate);

@@ -24,6 +24,7 @@ public static class TownTemplates
         town.AddComponent<Main>();
         if (variant == TownVariant.FreeRide) Modes.WheelieChallengeCourse.AddTo(town, variant.PlacedAt);
         Inhabitants.TownWalkers.AddTo(town, variant);
+        Game.Inhabitants.TownInhabitants.Place(town, variant);
         host.Log.Info($"Town \"{variant.Path}\" built: {builder.DrawnTriangles} triangles drawn, {builder.ColliderTriangles} collider triangles, "
             + $"{builder.Obstacles} solid boxes, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
         return town;

@@ -26,6 +26,8 @@ public static class CourseBotRide
         host.Store.SetInt("maa", code);
         host.Store.SetInt("mopo", bike);
         host.Store.SetInt("newplayer", 1);
+        // The course targets were measured on Medium, the level a ride without a stored "shadow" used to get.
+        host.Store.SetInt("shadow", 0);
         Content.GameContent.Register(host);
         host.LoadSceneNow(1);
         var bot = new CourseBot(host.Scene);

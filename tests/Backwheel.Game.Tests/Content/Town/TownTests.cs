@@ -90,8 +90,11 @@ public sealed class TownTests
         foreach (var group in new[] { "randomjutut", "randomjutut2", "randomjutut3", "randomautot" })
         {
             var members = ride.Get(group).Transform;
-            Assert.True(members.ChildCount >= 2);
-            Assert.True(members.GetChild(0).GameObject.ActiveSelf);
+            Assert.True(members.ChildCount >= 3);
+            // A first ride is on Ultra: each group shows one of its members.
+            var shown = 0;
+            for (var i = 0; i < members.ChildCount; i++) shown += members.GetChild(i).GameObject.ActiveSelf ? 1 : 0;
+            Assert.Equal(1, shown);
         }
     }
 

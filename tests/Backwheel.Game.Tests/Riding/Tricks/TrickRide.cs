@@ -25,6 +25,8 @@ public sealed class TrickRide : IDisposable
         Host.Store.SetInt("mopo", bike);
         // Not a first ride: the first-ride help would cover the screen.
         Host.Store.SetInt("newplayer", 1);
+        // The tricks were tuned on Medium, the level a ride without a stored "shadow" used to get.
+        Host.Store.SetInt("shadow", 0);
         store?.Invoke(Host.Store);
         GameContent.Register(Host);
         if (!Host.Templates.Exists(BikeTemplateTable.PathOf(bike))) BikeTemplates.Register(Host.Templates);
