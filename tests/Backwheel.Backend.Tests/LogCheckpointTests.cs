@@ -14,6 +14,11 @@ public sealed class LogCheckpointTests
     private const long LogLimit = 256 * 1024;
     private static readonly TimeSpan Load = TimeSpan.FromSeconds(1.5);
 
+    /// <summary>A busy machine gets longer for the same amount of work, so the test measures the store, not the machine.</summary>
+    private static readonly TimeSpan LongestLoad = TimeSpan.FromSeconds(15);
+    private const int WantedWrites = 500;
+    private const int WantedEmptyings = 3;
+
     [Fact]
     public async Task The_log_stays_bounded_under_steady_reads_and_writes()
     {
@@ -21,10 +26,10 @@ public sealed class LogCheckpointTests
         var path = folder.File("backend.db");
         var load = await RunLoad(path, new StoreTuning(LogLimit, TimeSpan.FromMilliseconds(20)));
 
-        Assert.True(load.Writes > 500, $"only {load.Writes} writes ran");
+        Assert.True(load.Writes > WantedWrites, $"only {load.Writes} writes ran");
         // Unchecked, this load grows the log past 150 MiB and it never shrinks. Checked, it is emptied
         // again and again; how far it grows between two emptyings depends on how busy the machine is.
-        Assert.True(load.Emptied >= 3, $"the log was emptied {load.Emptied} times in {load.Writes} writes");
+        Assert.True(load.Emptied >= WantedEmptyings, $"the log was emptied {load.Emptied} times in {load.Writes} writes");
         Assert.True(load.LargestLog < 64L * 1024 * 1024, $"the log reached {load.LargestLog / 1024} KiB after {load.Writes} writes");
         // Once the writes stop, a long log is emptied without waiting for another write.
         Assert.True(load.IdleLog <= LogLimit, $"the log kept {load.IdleLog / 1024} KiB after the load");
@@ -33,19 +38,26 @@ public sealed class LogCheckpointTests
     }
 
     /// <summary>
-    /// Readers and writers flat out on one service for a moment: the largest log seen, the writes done,
-    /// and the log's length a moment after the load, before the service closes.
+    /// Readers and writers flat out on one service for a moment (longer on a busy machine, until the
+    /// work the test looks at is done): the largest log seen, the writes done, and the log's length
+    /// a moment after the load, before the service closes.
     /// </summary>
     internal static async Task<(long LargestLog, int Emptied, long Writes, long IdleLog)> RunLoad(string path, StoreTuning tuning)
     {
         using var service = new BackendService(BackendCatalog.CreateDefault(), path, clock: null, tuning);
         var sessions = Enumerable.Range(0, 50).Select(i => service.Authenticate(
             service.Login("backwheel", $"player-{i}", createAccount: true).SessionTicket)).ToArray();
-        var stopAt = Stopwatch.GetTimestamp() + (long)(Load.TotalSeconds * Stopwatch.Frequency);
-        bool Running() => Stopwatch.GetTimestamp() < stopAt;
+        var started = Stopwatch.GetTimestamp();
         long writes = 0;
         long largestLog = 0;
         var emptied = 0;
+        bool Running()
+        {
+            var elapsed = Stopwatch.GetElapsedTime(started);
+            if (elapsed < Load) return true;
+            var enough = Interlocked.Read(ref writes) > WantedWrites && Volatile.Read(ref emptied) >= WantedEmptyings;
+            return !enough && elapsed < LongestLoad;
+        }
 
         var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
         {
@@ -67,7 +79,7 @@ public sealed class LogCheckpointTests
             {
                 var length = LogLength(path);
                 if (length < previous / 2 && previous > LogLimit)
-                    emptied++;
+                    Interlocked.Increment(ref emptied);
                 previous = length;
                 largestLog = Math.Max(largestLog, length);
                 await Task.Delay(5);

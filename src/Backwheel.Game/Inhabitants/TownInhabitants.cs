@@ -36,6 +36,8 @@ public static class TownInhabitants
 
         if (!variant.WithPolice) return;
         if (town.Transform.FindChild(PoliceCarModel.Name) is { } police) PoliceCarModel.Dress(police.GameObject, SirenSound.Build());
+        var model = new TrafficCarModel();
         AvenueTraffic.Place(town, variant.PlacedAt);
+        BlockLoopCars.Place(town, variant.PlacedAt, model);
     }
 }

@@ -91,6 +91,8 @@ public sealed class ModeScreensTests
         store.SetInt("maa", level);
         store.SetInt("mopo", bike);
         store.SetInt("newplayer", 1);
+        // The one-time tip about walkers and the police has been read: it would cover the street.
+        store.SetInt("showed", 1);
         var host = new GameHost(new HostOptions { Store = store, Log = new GameLog(), DataFolder = Path.GetTempPath(), Seed = 1 });
         GameSetup.Register(host);
         host.LoadSceneNow(1);

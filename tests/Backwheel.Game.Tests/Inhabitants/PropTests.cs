@@ -82,6 +82,7 @@ public sealed class PropTests
     public void The_pig_pen_fills_once_with_the_pig_herd_and_says_so_when_the_herd_is_missing()
     {
         using var without = new RidingSceneFixture(level: 0);
+        without.Host.Templates.Remove(sikalaan.PigHerd);
         without.Get("sikalaan").SendMessage("hitnow");
         without.Headless.RunFrame();
         Assert.Null(without.Scene.Find("pigs"));
@@ -95,6 +96,14 @@ public sealed class PropTests
         ride.Headless.RunFrame();
         Assert.Equal(ride.Get("pigplace").Transform.Position, ride.Get("pigs").Transform.Position);
         Assert.Single(ride.Scene.FindAllWithTag(GameObject.Untagged), found => found.Name == "pigs");
+
+        // The town's own herd: six pigs.
+        using var town = new RidingSceneFixture(level: 0);
+        town.Get("sikalaan").SendMessage("hitnow");
+        town.Headless.RunFrame();
+        var pigs = new List<Backwheel.Game.Inhabitants.Walkers.seisovapossu>();
+        town.Get("pigs").GetComponentsInChildren(pigs, includeInactive: true);
+        Assert.Equal(6, pigs.Count);
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public static class CountryTemplate
         AddWoods(meshes, colliders, ref random);
         AddFarm(meshes, colliders);
         TimeAttackLoop.Build(host, holder, meshes, colliders);
+        WindTurbines.Build(holder, meshes, colliders, HeightAt);
         meshes.Emit(holder, Vector3.Zero);
         colliders.Emit(holder, Vector3.Zero, TownTags.WorldLayer);
         Inhabitants.CountryWalkers.AddTo(holder, HeightAt);
