@@ -6,7 +6,7 @@ public sealed record LaunchOptions
     public string? DataDirectory { get; init; }
 
     /// <summary>The scene to start in (0 garage, 1 riding).</summary>
-    public int Scene { get; init; } = 1;
+    public int Scene { get; init; }
 
     /// <summary>Level code to store under "maa" before the scene loads, when given.</summary>
     public int? Level { get; init; }
