@@ -26,7 +26,7 @@ public static class GarageRoom
         var wall = new Material(new Color(0.55f, 0.52f, 0.5f), "garage wall");
         var trim = new Material(new Color(0.85f, 0.32f, 0.12f), "garage trim");
         var glow = new Material(new Color(1f, 0.96f, 0.88f), "garage light") { Emissive = new Color(0.9f, 0.86f, 0.78f) };
-        var metal = new Material(new Color(0.62f, 0.64f, 0.68f), "turntable");
+        var metal = new Material(new Color(0.3f, 0.32f, 0.36f), "turntable");
         var rubber = new Material(new Color(0.07f, 0.07f, 0.08f), "tyre stack");
         var shelf = new Material(new Color(0.3f, 0.33f, 0.4f), "shelf");
         var builder = new MeshBuilder();
@@ -83,8 +83,6 @@ public static class GarageRoom
         builder.Clear();
         for (var i = -1; i <= 1; i++)
             builder.AddBox(centre + new Vector3(i * 4f, Height - 0.05f, 0f), new Vector3(0.5f, 0.08f, 7f));
-        // Light strips low on the back wall behind the bike.
-        builder.AddBox(centre + new Vector3(0f, 3.2f, HalfWidth - 0.05f), new Vector3(12f, 0.12f, 0.05f));
         return builder.Build("garage lights");
     }
 

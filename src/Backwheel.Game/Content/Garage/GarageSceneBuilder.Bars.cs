@@ -37,8 +37,8 @@ public sealed partial class GarageSceneBuilder
         UiParts.Anchor(UiParts.Label(scene, top, "exp", new Vector2(Margin + 80f, -Margin - 6f), new Vector2(240f, 34f), 28f, TextAlignment.MiddleLeft, Gold, "1 Lvl"), UiRect.TopLeft);
         UiParts.Anchor(UiParts.Label(scene, top, "exp record", new Vector2(Margin + 80f, -Margin - 42f), new Vector2(240f, 26f), 19f, TextAlignment.MiddleLeft, value: "Exp: 0 / 100"), UiRect.TopLeft);
         UiParts.Anchor(UiParts.Panel(scene, top, "coinsplate", new Vector2(0f, -Margin), new Vector2(270f, 56f), BarColor, 14f), UiRect.Top);
-        UiParts.Anchor(UiParts.Label(scene, top, "coinslabel", new Vector2(-72f, -Margin - 8f), new Vector2(110f, 40f), 20f, TextAlignment.MiddleRight, value: "Coins"), UiRect.Top);
-        UiParts.Anchor(UiParts.Label(scene, top, "coins", new Vector2(48f, -Margin - 6f), new Vector2(150f, 44f), 30f, TextAlignment.MiddleLeft, Gold, "0"), UiRect.Top);
+        UiParts.Anchor(UiParts.Label(scene, top, "coinslabel", new Vector2(-85f, -Margin - 8f), new Vector2(110f, 40f), 20f, TextAlignment.MiddleRight, value: "Coins"), UiRect.Top);
+        UiParts.Anchor(UiParts.Label(scene, top, "coins", new Vector2(70f, -Margin - 6f), new Vector2(150f, 44f), 30f, TextAlignment.MiddleLeft, Gold, "0"), UiRect.Top);
         // The name sits left of the mute button in the top-right corner.
         UiParts.Anchor(UiParts.Panel(scene, top, "nameplate", new Vector2(-80f, -Margin), new Vector2(250f, 52f), BarColor, 14f), UiRect.TopRight);
         UiParts.Anchor(UiParts.Label(scene, top, "nametext", new Vector2(-92f, -Margin - 6f), new Vector2(226f, 40f), 22f, TextAlignment.MiddleRight), UiRect.TopRight);
@@ -63,7 +63,10 @@ public sealed partial class GarageSceneBuilder
     /// <summary>"selectglobalmopo" over the Ride button while the bike is not owned: its text, then its price.</summary>
     private void AddBuyButton(GameObject bottom)
     {
-        var buy = UiParts.Anchor(UiParts.Button(scene, bottom, "selectglobalmopo", new Vector2(0f, 64f), new Vector2(300f, 92f), "", plate, 30f), UiRect.Bottom);
+        // The button is shown at its holder's centre (local 0, 0, 0) and hidden far away.
+        var place = UiParts.Anchor(scene.Create("selectglobalplace", bottom), UiRect.Bottom);
+        place.Transform.LocalPosition = new Vector3(0f, 64f, 0f);
+        var buy = UiParts.Anchor(UiParts.Button(scene, place, "selectglobalmopo", Vector2.Zero, new Vector2(300f, 92f), "", plate, 30f), UiRect.Bottom);
         buy.Colors = ButtonColors.Default with { Normal = Gold };
         var caption = buy.GameObject.Transform.GetChild(0).GameObject;
         caption.Name = "selectglobalmopotext";
@@ -99,7 +102,7 @@ public sealed partial class GarageSceneBuilder
     /// <summary>"partslocker" lies over the parts button until level 5: it takes the clicks and says why.</summary>
     private void AddPartsLocker(GameObject bottom, Vector2 size)
     {
-        var locker = UiParts.Anchor(UiParts.Panel(scene, bottom, "partslocker", new Vector2(Margin, 76f), size, new Color(0.05f, 0.05f, 0.07f, 0.88f), 10f), UiRect.BottomLeft);
+        var locker = UiParts.Anchor(UiParts.Panel(scene, bottom, "partslocker", new Vector2(Margin, 76f), size, new Color(0.09f, 0.09f, 0.11f, 1f), 10f), UiRect.BottomLeft);
         var padlock = scene.Create("partslockerpadlock", locker.GameObject).AddComponent<Image>();
         padlock.Sprite = MedalArt.Padlock();
         padlock.Size = new Vector2(34f, 34f);

@@ -29,10 +29,10 @@ public sealed partial class GarageSceneBuilder
     public static readonly Vector3 RenderPlace = new(0f, PlatformTop - 0.9f, 0f);
 
     /// <summary>The pivot the view orbits, at the height of the bike's middle.</summary>
-    public static readonly Vector3 PivotPosition = new(0f, 0.95f, 0f);
+    public static readonly Vector3 PivotPosition = new(0f, 0.85f, 0f);
 
     /// <summary>The camera's place from the pivot: in front of the bike's side, a little above.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 0.9f, -5.6f);
+    public static readonly Vector3 CameraOffset = new(0f, 0.55f, -3.9f);
 
     public const float FieldOfView = 50f;
 
@@ -131,7 +131,7 @@ public sealed partial class GarageSceneBuilder
         var cameraObject = scene.Create("Main Camera", pivot);
         cameraObject.Tag = "MainCamera";
         cameraObject.Transform.LocalPosition = CameraOffset;
-        cameraObject.Transform.LookAt(PivotPosition + new Vector3(0f, -0.15f, 0f));
+        cameraObject.Transform.LookAt(PivotPosition + new Vector3(0f, -0.2f, 0f));
         view = cameraObject.AddComponent<RenderCamera>();
         view.IsMain = true;
         view.FieldOfView = FieldOfView;
