@@ -11,13 +11,18 @@ public static class PartKinds
 
     public const int Variants = 5;
 
+    /// <summary>Variant 1, the part the bike is sold with.</summary>
+    public const int Stock = 1;
+
     /// <summary>The kind word of the stored keys: any kind other than 1 and 2 is the rim.</summary>
     public static string Word(int kind) => kind switch { Exhaust => "exhaust", Brake => "brake", _ => "rim" };
 
     /// <summary>The price step c of a bike: a variant v costs v × c.</summary>
     public static int Step(int bike) => bike switch { <= 5 => 5000, <= 9 => 10000, _ => 20000 };
 
-    public static int Price(int bike, int variant) => (int)Math.Clamp((long)variant * Step(bike), int.MinValue, int.MaxValue);
+    /// <summary>The stock part (variant 1) comes with the bike and costs nothing; any other variant v costs v × c.</summary>
+    public static int Price(int bike, int variant) =>
+        variant == Stock ? 0 : (int)Math.Clamp((long)variant * Step(bike), int.MinValue, int.MaxValue);
 
     /// <summary>Shows variant v (1 to 5) of a kind on the showroom bike; any other v changes nothing.</summary>
     public static void Show(Scene scene, int kind, int variant)

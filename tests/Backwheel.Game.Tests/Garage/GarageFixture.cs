@@ -54,10 +54,12 @@ public sealed class GarageFixture : IDisposable
                 if (control.GameObject != target) return false;
                 break;
             }
-        var clicks = target.GetComponent<Button>()?.ClickCount ?? 0;
+        // Held before the click: a click that loads another scene leaves the old objects without components.
+        var button = target.GetComponent<Button>();
+        var clicks = button?.ClickCount ?? 0;
         Ui.ClickAt(centre.Value);
         Headless.RunFrame();
-        return (target.GetComponent<Button>()?.ClickCount ?? 0) > clicks;
+        return (button?.ClickCount ?? 0) > clicks;
     }
 
     public void Tap(Key key)

@@ -51,7 +51,16 @@ public sealed class ShopTests
     public void Upgrade_prices_follow_the_base_and_the_level(int level, int price) =>
         Assert.Equal(price, UpgradePrices.Next(UpgradePrices.Base(3), level));
 
-    [Fact(Skip = "The basket prices exhaust 4 of bike 7 at 50000 here, not 40000: under investigation")]
+    [Theory]
+    [InlineData(7, 1, 0)]
+    [InlineData(3, 2, 10000)]
+    [InlineData(7, 4, 40000)]
+    [InlineData(36, 5, 100000)]
+    [InlineData(7, 6, 60000)]
+    public void A_variant_costs_v_times_the_bike_step_and_the_stock_part_nothing(int bike, int variant, int price) =>
+        Assert.Equal(price, PartKinds.Price(bike, variant));
+
+    [Fact]
     public void An_exhaust_is_previewed_priced_and_bought_with_the_untouched_parts()
     {
         using var garage = new GarageFixture(store =>
@@ -114,7 +123,7 @@ public sealed class ShopTests
         Assert.Contains(garage.Host.Log.Lines, line => line.Text.Contains("\"mopo\" is 40", StringComparison.Ordinal));
     }
 
-    [Fact(Skip = "The Ride or Town click is not reached after the purchase: under investigation")]
+    [Fact]
     public void A_fresh_player_buys_bike_5_fits_a_part_after_a_ride_and_rides_it_dressed()
     {
         using var garage = new GarageFixture(store =>
