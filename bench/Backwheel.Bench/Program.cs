@@ -16,12 +16,12 @@ return mode switch
     "targets" => TargetTimesBenchmark.Run(args),
     "window" => RideWindowBenchmark.RunAll(args),
     "build" => BuildTimesBenchmark.Run(),
-    "garage" => GarageBenchmark.Run(),
+    "garage" => args.Length > 1 && args[1] == GarageShots.Argument ? GarageShots.Run(args) : GarageBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|garage|courses|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|garage [shots FOLDER]|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }

@@ -130,6 +130,7 @@ public sealed partial class rendercamera : Component
     {
         SetText("globalname", "");
         rendertiedot.SetGarageButtons(this, false);
+        rendertiedot.ShowRideCaption(this, true);
         if (Find("selectglobalmopo") is { } buy) buy.Transform.Position = FarAway;
     }
 

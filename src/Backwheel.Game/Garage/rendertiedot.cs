@@ -47,6 +47,8 @@ public sealed class rendertiedot : Component
     private void ShowLocked()
     {
         SetGarageButtons(this, false);
+        // The buy button stands over Ride; Ride's own caption would show through its plate.
+        ShowRideCaption(this, false);
         if (Find("selectglobalmopo") is { } holder) holder.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         var buy = Find<selectglobalmopo>("selectglobalmopo");
         var level = LevelNeeded(mopo);
@@ -79,6 +81,13 @@ public sealed class rendertiedot : Component
     {
         foreach (var buttonName in OwnedBikeButtons)
             if (asker.Find<Button>(buttonName) is { } button) button.Interactable = interactable;
+        if (interactable) ShowRideCaption(asker, true);
+    }
+
+    /// <summary>Shows or hides the "Ride" caption, hidden while the buy button covers Ride.</summary>
+    public static void ShowRideCaption(Component asker, bool shown)
+    {
+        if (asker.Find("gotoplay") is { } ride && ride.Transform.ChildCount > 0) ride.Transform.GetChild(0).GameObject.SetActive(shown);
     }
 
     private void SetText(string objectName, string value)

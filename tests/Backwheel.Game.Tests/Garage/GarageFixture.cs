@@ -10,9 +10,10 @@ namespace Backwheel.Game.Tests.Garage;
 /// <summary>The garage scene headless with the game's content, played through the pointer and the keys.</summary>
 public sealed class GarageFixture : IDisposable
 {
-    public GarageFixture(Action<ISettingsStore>? store = null)
+    public GarageFixture(Action<ISettingsStore>? store = null, System.Numerics.Vector2? screen = null)
     {
         Headless = new HeadlessHost(frameTime: 1f / 60f);
+        if (screen is { } size) Headless.Input.ScreenSize = size;
         store?.Invoke(Host.Store);
         GameSetup.Register(Host);
         Host.LoadSceneNow(0);

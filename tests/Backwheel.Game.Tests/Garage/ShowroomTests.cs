@@ -44,12 +44,16 @@ public sealed class ShowroomTests
             store.SetInt("exp", 600);
             store.SetInt("coins", 5_000_000);
         });
+        var rideCaption = garage.Get("gotoplay").Transform.GetChild(0).GameObject;
         garage.ShowBike(17);
         Assert.True(garage.Get<Engine.UI.Button>("gotoplay").Interactable, "bike 17 is owned at level 3 and above");
+        Assert.True(rideCaption.ActiveSelf);
         garage.ShowBike(24);
         Assert.Equal("Lvl 6\nRequired", garage.Text("selectglobalmopotext"));
         Assert.Equal("", garage.Text("selectglobalprize"));
         Assert.False(garage.Get<Engine.UI.Button>("gotoplay").Interactable);
+        // The buy button covers Ride, and Ride's caption would show through it.
+        Assert.False(rideCaption.ActiveSelf);
         Assert.True(garage.Click("selectglobalmopo"));
         Assert.True(garage.Shown("shopmenu"));
         Assert.Equal(5_000_000, garage.Store.GetInt("coins"));

@@ -14,7 +14,11 @@ public sealed partial class GarageSceneBuilder
     public static readonly Color WindowColor = new(0.06f, 0.07f, 0.1f, 0.94f);
 
     /// <summary>The garage's side windows show here, right of the bike.</summary>
-    public static readonly Vector3 MenuPlace = new(350f, -10f, 0f);
+    /// <summary>Where the side windows show, from the right edge of the screen (they are anchored there, so a narrow window keeps them whole).</summary>
+    public static readonly Vector3 MenuPlace = new(-290f, -10f, 0f);
+
+    /// <summary>The side windows and "menuparent" stand at the middle of the screen's right edge.</summary>
+    public static readonly Vector2 RightEdge = new(1f, 0.5f);
 
     public static readonly Vector2 SideWindowSize = new(540f, 520f);
 
@@ -34,7 +38,7 @@ public sealed partial class GarageSceneBuilder
 
     private GameObject SideWindow(string name, string title, Vector3 hidden)
     {
-        var window = scene.Create(name, canvas);
+        var window = UiParts.Anchor(scene.Create(name, canvas), RightEdge);
         window.Transform.LocalPosition = hidden;
         UiParts.Panel(scene, window, name + "background", Vector2.Zero, SideWindowSize, WindowColor, 18f);
         UiParts.Label(scene, window, name + "title", new Vector2(-40f, SideWindowSize.Y / 2f - 36f), new Vector2(400f, 44f), 32f, TextAlignment.MiddleLeft, Gold, title);
@@ -88,8 +92,9 @@ public sealed partial class GarageSceneBuilder
         CloseButton(window, showoptions2.PartsWindow);
         for (var row = 0; row < PartRows.Length; row++)
         {
-            var y = 140f - row * 110f;
-            UiParts.Label(scene, window, "partsrow" + row, new Vector2(-180f, y + 38f), new Vector2(160f, 28f), 22f, TextAlignment.MiddleLeft, value: PartRows[row].Title);
+            // Each row's title sits clear above its buttons (70 high), under the window's title.
+            var y = 132f - row * 110f;
+            UiParts.Label(scene, window, "partsrow" + row, new Vector2(-165f, y + 50f), new Vector2(160f, 26f), 20f, TextAlignment.MiddleLeft, value: PartRows[row].Title);
             for (var v = 1; v <= PartKinds.Variants; v++) AddVariantButton(window, PartRows[row].Kind, v, new Vector2(-200f + (v - 1) * 100f, y));
         }
         var basket = UiParts.Button(scene, window, "savepartsbutton", new Vector2(90f, -200f), new Vector2(220f, 64f), "Buy", plate, 26f);

@@ -21,7 +21,7 @@ public sealed partial class GarageSceneBuilder
 
     private void AddWindows()
     {
-        scene.Create("menuparent", canvas).Transform.LocalPosition = MenuPlace;
+        UiParts.Anchor(scene.Create("menuparent", canvas), RightEdge).Transform.LocalPosition = MenuPlace;
         AddUpgradeWindow();
         AddPartsWindow();
         AddPaintWindow();
@@ -41,7 +41,7 @@ public sealed partial class GarageSceneBuilder
         var balance = UiParts.Label(scene, window, "shopcoins", new Vector2(0f, 70f), new Vector2(560f, 40f), 28f, TextAlignment.MiddleCenter, value: NumberText.FormatCoins(scene.Host.Store.GetInt("coins")));
         balance.GameObject.AddComponent<CoinBalanceText>();
         UiParts.Label(scene, window, "shopinfo", new Vector2(0f, -10f), new Vector2(560f, 100f), 22f, TextAlignment.MiddleCenter,
-            new Color(0.8f, 0.83f, 0.9f), "Not enough coins yet. Wheelies, flips, drifts, near misses\nand numbered levels all pay coins on the road.");
+            new Color(0.8f, 0.83f, 0.9f), "Not enough coins yet?\nWheelies, flips, drifts, near misses and\nnumbered levels all pay coins on the road.");
         var close = UiParts.Button(scene, window, "shopmenuclose", new Vector2(0f, -120f), new Vector2(200f, 60f), "Close", plate, 24f);
         Closes(close, showoptions2.CoinShop);
     }

@@ -60,7 +60,10 @@ public sealed partial class GarageSceneBuilder
         canvas = scene.Create("Canvas");
         var ui = canvas.AddComponent<Canvas>();
         ui.ReferenceResolution = new Vector2(1280f, 720f);
-        ui.MatchWidthOrHeight = 0.5f;
+        // The whole reference layout fits every window: the tallest window (the track list) on
+        // 2560x1080 as well as the widest on 960x720.
+        ui.MatchWidthOrHeight = 1f;
+        canvas.AddComponent<CanvasFit>();
         AddCameras();
         scene.Create("renderplace").Transform.Position = RenderPlace;
         AddLevelController();
