@@ -129,4 +129,19 @@ public sealed class TrackWindowTests
         Assert.NotSame(scene, ride.Host.Scene);
         Assert.Equal(1f, ride.Host.Time.TimeScale);
     }
+
+    /// <summary>The first ride ever leaves for the garage: a test-drive bike the player does not own gives the starter bike back.</summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 14)]
+    public void Leaving_the_first_ride_keeps_an_owned_bike_and_returns_a_test_drive_bike(bool owned, int storedAfter)
+    {
+        using var ride = new CrashRide(bike: 14, store: store => { if (owned) store.SetInt("unlocked14", 1); });
+        AddGarage(ride);
+        ride.Get<gamemenu>("gamemenu").isnewplayer = 1;
+        ride.Get("gamemenu").SendMessage(nameof(gamemenu.togaragee));
+        ride.Headless.RunFrame();
+        Assert.Equal(storedAfter, ride.Host.Store.GetInt("mopo"));
+        Assert.Equal(GarageSceneBuilder.Index, ride.Host.Scene.Index);
+    }
 }
