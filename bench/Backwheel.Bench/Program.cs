@@ -21,11 +21,32 @@ return mode switch
     "ghost" => GhostBenchmark.Run(),
     "online" => OnlineBenchmark.Run(),
     "ads" => AdOverlayBenchmark.Run(),
+    "garage" => args.Length > 1 && args[1] == GarageShots.Argument ? GarageShots.Run(args) : GarageBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|inhabitants [SCREENSHOT-FOLDER [WxH]]|inhabitants-shots FOLDER [WxH]|backend [--db postgres://...]|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|online|ads|ghost|courses|targets [CODE|FROM-TO ...]");
+    string[] modes =
+    [
+        "engine",
+        "physics",
+        "render [SCREENSHOT-FOLDER]",
+        "ride",
+        "inhabitants [SCREENSHOT-FOLDER [WxH]]",
+        "inhabitants-shots FOLDER [WxH]",
+        "backend [--db postgres://...]",
+        "backend-faults",
+        "startup [PUBLISHED-EXECUTABLE]",
+        "window [GRAPHICS-LEVELS]",
+        "build",
+        "garage [shots FOLDER]",
+        "online",
+        "ads",
+        "ghost",
+        "courses",
+        "targets [CODE|FROM-TO ...]",
+    ];
+    Console.Error.WriteLine("usage: Backwheel.Bench " + string.Join("|", modes));
     return 2;
 }

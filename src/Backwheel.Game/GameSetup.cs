@@ -8,8 +8,8 @@ public static class GameSetup
 {
     public static void Register(GameHost host)
     {
-        // Until the garage is built, scene 0 opens the showcase; the riding scene is scene 1.
-        host.Scenes.Register(0, "garage", ShowcaseScene.Build);
+        // Scene 0 is the garage, scene 1 the riding scene (registered with the content); the showcase stays for the display tests.
+        host.Scenes.Register(Content.Garage.GarageSceneBuilder.Index, Content.Garage.GarageSceneBuilder.Name, Content.Garage.GarageSceneBuilder.Build);
         host.Scenes.Register(ShowcaseScene.Index, ShowcaseScene.Name, ShowcaseScene.Build);
         GameContent.Register(host);
     }

@@ -5,8 +5,14 @@ public sealed record LaunchOptions
 {
     public string? DataDirectory { get; init; }
 
-    /// <summary>The scene to start in (0 garage, 1 riding).</summary>
-    public int Scene { get; init; } = 1;
+    /// <summary>The scene asked for (0 garage, 1 riding); null: the game starts in the garage, a ride script in the riding scene.</summary>
+    public int? Scene { get; init; }
+
+    /// <summary>The scene the game window opens.</summary>
+    public int GameScene => Scene ?? 0;
+
+    /// <summary>The scene a ride script starts in.</summary>
+    public int RideScene => Scene ?? 1;
 
     /// <summary>Level code to store under "maa" before the scene loads, when given.</summary>
     public int? Level { get; init; }

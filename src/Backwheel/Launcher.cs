@@ -78,13 +78,13 @@ public static class Launcher
         if (options.ContactSheetPath is { } sheet) return ContactSheet.Run(host, sheet, BikeSheetTiles(host));
         if (options.Level is { } level) host.Store.SetInt("maa", level);
         if (options.Bike is { } bike) host.Store.SetInt("mopo", bike);
-        if (host.Scenes.ByIndex(options.Scene) is null)
+        if (host.Scenes.ByIndex(options.GameScene) is null)
         {
-            Console.Error.WriteLine($"There is no scene {options.Scene}.");
+            Console.Error.WriteLine($"There is no scene {options.GameScene}.");
             return CommandLine.UsageExitCode;
         }
-        host.LoadSceneNow(options.Scene);
-        log.Info($"Backwheel starting in scene {options.Scene}, data folder {folder.Path}{(options.Headless ? ", headless" : "")}.");
+        host.LoadSceneNow(options.GameScene);
+        log.Info($"Backwheel starting in scene {options.GameScene}, data folder {folder.Path}{(options.Headless ? ", headless" : "")}.");
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
 

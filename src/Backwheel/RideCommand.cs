@@ -86,7 +86,7 @@ public static class RideCommand
             // The ride's frames are 1/60 s of game time: the mixer renders 735 sample frames for each.
             if (recording is not null) host.GetSystem<AudioMixer>().Sink = recording;
         },
-        SceneIndex = options.Scene,
+        SceneIndex = options.RideScene,
         ScreenSize = options.Size is var (width, height) ? new Vector2(width, height) : null,
     };
 }

@@ -10,7 +10,8 @@ public static class GameContent
 {
     public static void Register(GameHost host)
     {
-        BikeTemplates.Register(host.Templates);
+        BikeTemplates.Register(host.Templates, Garage.ShowroomContent.Dress);
+        Garage.ShowroomContent.Register(host.Templates);
         TownTemplates.Register(host.Templates);
         Courses.CourseTemplates.Register(host.Templates);
         Endless.EndlessTemplates.Register(host.Templates);

@@ -11,13 +11,20 @@ using Backwheel.Game.Riding.Sound;
 namespace Backwheel.Game.Garage;
 
 /// <summary>
-/// A menu button that opens or closes the window its number names: 1 the track window, 9 and 12
-/// the town and endless rides, 10 the town level list, 100 the lava level list; closing 10 empties
-/// the list, 15 hides the track window.
+/// A menu button that opens or closes the window its number names: 1 the track window, 2 the
+/// parts, 3 the paint and 4 the upgrade window, 7 the coin shop, 9, 12 and 13 the town, endless
+/// and daily-event rides, 10 the town level list, 100 the lava level list; closing 10 empties the
+/// list, 15 hides the track window. Split by concern: the riding and level windows (here), the
+/// garage's windows.
 /// </summary>
-public sealed class showoptions2 : Component
+public sealed partial class showoptions2 : Component
 {
     public const int TrackWindow = 1;
+    public const int PartsWindow = 2;
+    public const int PaintWindow = 3;
+    public const int UpgradeWindow = 4;
+    public const int CoinShop = 7;
+    public const int DailyEventRide = 13;
     public const int TownRide = 9;
     public const int LevelList = 10;
     public const int EndlessRide = 12;
@@ -53,9 +60,17 @@ public sealed class showoptions2 : Component
         {
             case TrackWindow:
                 ButtonSound();
-                // The showroom's bike would be stored here; the riding scene has none, so the stored bike stays.
+                // The riding scene has no showroom: there the stored bike stays.
+                StoreShowroomBike();
                 Place(LevelWindowName, Vector3.Zero);
                 CameraHintOff();
+                break;
+            case PartsWindow:
+            case PaintWindow:
+            case UpgradeWindow:
+            case CoinShop:
+            case DailyEventRide:
+                ShowGarageWindow();
                 break;
             case TownRide:
                 ButtonSound();
@@ -78,6 +93,7 @@ public sealed class showoptions2 : Component
         Store.SetInt("maa", levelCode);
         Time.TimeScale = 1f;
         Find<bikespawn>("bikespawn")?.makeloading();
+        StoreShowroomBike();
         Host.LoadScene(1);
     }
 
@@ -96,6 +112,12 @@ public sealed class showoptions2 : Component
                 break;
             case TrackWindowClose:
                 Place(LevelWindowName, WindowHidden);
+                break;
+            case PartsWindow:
+            case PaintWindow:
+            case UpgradeWindow:
+            case CoinShop:
+                HideGarageWindow();
                 break;
         }
     }

@@ -22,7 +22,7 @@ public sealed partial class bikespawn : Component
     /// <summary>Target time in whole seconds of each numbered level; filled as the controller is made, before any level button or ride reads it.</summary>
     public int[] targettimes = LevelTargetTable.Copy();
 
-    /// <summary>Paint material of the ridden bike's body; it and the four below are for the paint, which nothing applies yet.</summary>
+    /// <summary>Paint material of the ridden bike's body; it and the four below carry the garage's paint.</summary>
     public Material? bodymaterial;
 
     /// <summary>Paint material of the chassis.</summary>
@@ -37,7 +37,7 @@ public sealed partial class bikespawn : Component
     /// <summary>Paint material of the seat.</summary>
     public Material? seatmaterial;
 
-    /// <summary>Last read paint of the chassis, red, green and blue, 0 to 1; kept for the paint, which is not applied yet.</summary>
+    /// <summary>Last applied paint of the chassis in stored order (red, blue, green), 0 to 1.</summary>
     public float storedchassis1, storedchassis2, storedchassis3;
 
     /// <summary>Last read paint of the front rim, red, green and blue.</summary>
@@ -85,13 +85,13 @@ public sealed partial class bikespawn : Component
     /// <summary>Last lap time in seconds, shown by the lap notice; the time attack is to write it.</summary>
     public float laptime;
 
-    /// <summary>The fine rim mesh of the bike's parts; nothing uses it yet.</summary>
+    /// <summary>The detailed rim mesh put on the rim variants at the High and Ultra graphics levels.</summary>
     public Mesh? hienovanne;
 
     /// <summary>The objects tagged "seisoja" (walkers, cars) found at the last restart or daily-event start.</summary>
     public GameObject[] respawns = [];
 
-    /// <summary>Part choices of the ridden bike (exhaust, rim, brake); nothing fits them yet.</summary>
+    /// <summary>Part choices of the ridden bike read at the last dressing (exhaust, rim, brake).</summary>
     public int parts1, parts2, parts3;
 
     /// <summary>Experience multiplier from the stored "expkerroin" (stored as 1 when absent), for the experience notices.</summary>

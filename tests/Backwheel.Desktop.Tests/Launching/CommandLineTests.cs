@@ -27,10 +27,11 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Nothing_given_starts_the_riding_scene_in_a_remembered_window()
+    public void Nothing_given_starts_the_garage_in_a_remembered_window()
     {
         var (options, _) = CommandLine.Parse(Array.Empty<string>());
-        Assert.Equal(1, options!.Scene);
+        Assert.Equal(0, options!.GameScene);
+        Assert.Equal(1, options.RideScene);
         Assert.Null(options.Size);
         Assert.Null(options.Frames);
         Assert.False(options.Headless);

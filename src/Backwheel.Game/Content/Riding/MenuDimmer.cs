@@ -22,6 +22,15 @@ public sealed class MenuDimmer : Component
     /// <summary>Windows that fill the screen and show the coins themselves: the HUD's coin box goes too.</summary>
     public static readonly string[] FullScreenWindowNames = ["levelwindow", "levelmenu"];
 
+    /// <summary>The windows this veil watches; a scene with other windows (the garage) sets its own.</summary>
+    public string[] windowNames = WindowNames;
+
+    /// <summary>Of those, the ones that fill the screen.</summary>
+    public string[] fullScreenWindowNames = FullScreenWindowNames;
+
+    /// <summary>Of those, the ones at the side that leave the scene in view: no veil, the bars stay.</summary>
+    public string[] sideWindowNames = [];
+
     /// <summary>The layer kept over the small windows.</summary>
     private const string CoinBoxName = "coins plate";
 
@@ -40,9 +49,9 @@ public sealed class MenuDimmer : Component
 
     protected override void OnStart()
     {
-        windows = new Transform?[WindowNames.Length];
-        drawOrder = new int[WindowNames.Length];
-        windowGroups = new UiGroup?[WindowNames.Length];
+        windows = new Transform?[windowNames.Length];
+        drawOrder = new int[windowNames.Length];
+        windowGroups = new UiGroup?[windowNames.Length];
         veil = UiGroup.Of(GameObject);
         veil.Visible = false;
     }
@@ -70,7 +79,7 @@ public sealed class MenuDimmer : Component
         {
             if (windows[i] is null || windows[i]!.GameObject.IsRemoved)
             {
-                windows[i] = Find(WindowNames[i])?.Transform;
+                windows[i] = Find(windowNames[i])?.Transform;
                 windowGroups[i] = windows[i] is { } found ? UiGroup.Of(found.GameObject) : null;
             }
             drawOrder[i] = windows[i] is { } window && window.Parent == canvas ? window.GetSiblingIndex() : -1;
@@ -95,11 +104,11 @@ public sealed class MenuDimmer : Component
 
     private void Apply(Transform canvas)
     {
-        var dimmed = topWindow is not null;
-        var fullScreen = topWindow is not null && Array.IndexOf(FullScreenWindowNames, topWindow.GameObject.Name) >= 0;
+        var dimmed = topWindow is not null && Array.IndexOf(sideWindowNames, topWindow.GameObject.Name) < 0;
+        var fullScreen = topWindow is not null && Array.IndexOf(fullScreenWindowNames, topWindow.GameObject.Name) >= 0;
         if (veil is not null) veil.Visible = dimmed;
         for (var i = 0; i < windowGroups.Length; i++)
-            if (windowGroups[i] is { } group) group.Visible = windows[i] == topWindow || !dimmed;
+            if (windowGroups[i] is { } group) group.Visible = windows[i] == topWindow || topWindow is null;
         for (var i = 0; i < canvas.ChildCount; i++)
         {
             var child = canvas.GetChild(i).GameObject;
@@ -108,6 +117,23 @@ public sealed class MenuDimmer : Component
             layer.Visible = child.Name == CoinBoxName ? !fullScreen : !dimmed;
         }
     }
+
+    /// <summary>The names of the windows on screen now, in the order of <see cref="windowNames"/> (for reports and tests).</summary>
+    public List<string> ShownWindows()
+    {
+        var shown = new List<string>();
+        foreach (var name in windowNames)
+        {
+            if (Find(name) is not { } window) continue;
+            var at = window.Transform.LocalPosition;
+            if (MathF.Abs(at.X) < HiddenBeyond && MathF.Abs(at.Y) < HiddenBeyond && IsOpen(window)) shown.Add(name);
+        }
+        return shown;
+    }
+
+    /// <summary>The level list stays in place while closed; its first child says whether it is open.</summary>
+    private static bool IsOpen(GameObject window) =>
+        window.Name != "levelmenu" || (window.Transform.ChildCount > 0 && window.Transform.GetChild(0).GameObject.ActiveSelf);
 
     private bool IsWindow(Transform transform) => Array.IndexOf(windows, transform) >= 0;
 }

@@ -181,6 +181,7 @@ public sealed partial class RidingSceneBuilder
     {
         var controllerObject = scene.Create("bikespawn");
         var controller = controllerObject.AddComponent<bikespawn>();
+        GiveAppearance(controller);
         var templates = scene.Host.Templates;
         controller.coinprefab = templates.Load(LevelPlaces.Notice);
         controller.loadingicon = templates.Load(LevelPlaces.LoadingIcon);

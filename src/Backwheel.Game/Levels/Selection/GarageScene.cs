@@ -1,16 +1,14 @@
 using Backwheel.Engine.Hosting;
-using Backwheel.Game.Content;
 
 namespace Backwheel.Game.Levels.Selection;
 
-/// <summary>Where "back to the garage" leads: scene 0, or the ride again while scene 0 is only the showcase.</summary>
+/// <summary>Where "back to the garage" leads: scene 0.</summary>
 public static class GarageScene
 {
-    public static bool IsBuilt(GameHost host)
-    {
-        var garage = host.Scenes.ByIndex(0);
-        return garage is not null && garage.Build.Method.DeclaringType != typeof(ShowcaseScene);
-    }
+    public const int Index = 0;
 
-    public static void Load(GameHost host) => host.LoadScene(IsBuilt(host) ? 0 : 1);
+    /// <summary>Whether the host has a garage (hosts of tests may register the riding scene alone).</summary>
+    public static bool IsBuilt(GameHost host) => host.Scenes.ByIndex(Index) is not null;
+
+    public static void Load(GameHost host) => host.LoadScene(Index);
 }

@@ -19,10 +19,14 @@ public sealed class gamemenu : Component
     public void togaragee()
     {
         Find<bikespawn>("bikespawn")?.makeloading();
-        if (isnewplayer == 1) Store.SetInt("mopo", 0);
+        // The first ride ever may be the test drive on a bike the player does not own: the starter
+        // bike comes back then, but a bike the player bought before that first ride stays chosen.
+        if (isnewplayer == 1 && !Owned(Store.GetInt("mopo"))) Store.SetInt("mopo", 0);
         Time.TimeScale = 1f;
         GarageScene.Load(Host);
     }
+
+    private bool Owned(int bike) => bike == 0 || Store.GetInt("unlocked" + bike.ToString(System.Globalization.CultureInfo.InvariantCulture)) == 1;
 
     public void changecontrols()
     {

@@ -7,6 +7,12 @@ namespace Backwheel.Game.Riding.Scripts;
 /// <summary>What a ride script ends with: the bike, the HUD texts, the notices shown, the stored keys and what could not be done.</summary>
 public sealed class RideReport
 {
+    /// <summary>The scene the ride ended in (0 the garage, 1 the riding scene).</summary>
+    public int Scene { get; init; }
+
+    /// <summary>The windows on screen at the end, by name.</summary>
+    public IReadOnlyList<string> Windows { get; init; } = [];
+
     public float Speed { get; init; }
     public int Gear { get; init; }
     public float Wheelie { get; init; }
@@ -37,6 +43,10 @@ public sealed class RideReport
     private void Write(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
+        writer.WriteNumber("scene", Scene);
+        writer.WriteStartArray("windows");
+        foreach (var window in Windows) writer.WriteStringValue(window);
+        writer.WriteEndArray();
         WriteFloat(writer, "speed", Speed);
         writer.WriteNumber("gear", Gear);
         WriteFloat(writer, "wheelie", Wheelie);

@@ -70,6 +70,8 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
         var scene = headless.Host.Scene;
         return new RideReport
         {
+            Scene = scene.Index,
+            Windows = scene.Find(Content.Riding.MenuDimmer.ObjectName)?.GetComponent<Content.Riding.MenuDimmer>()?.ShownWindows() ?? [],
             Speed = last.Speed,
             Gear = last.Gear,
             Wheelie = last.Wheelie,

@@ -1,5 +1,6 @@
 using Backwheel.Engine.Input;
 using Backwheel.Engine.UI;
+using Backwheel.Game.Content.Garage;
 using Backwheel.Game.Levels.Selection;
 using Backwheel.Game.Tests.Riding.Crashes;
 
@@ -9,6 +10,10 @@ namespace Backwheel.Game.Tests.Levels.Selection;
 public sealed class TrackWindowTests
 {
     private static bool Click(CrashRide ride, string name) => ride.Host.GetSystem<UiSystem>().Click(ride.Get<Button>(name));
+
+    /// <summary>The riding scene's tests host it alone; the ways back to the garage need scene 0 as well.</summary>
+    private static void AddGarage(CrashRide ride) =>
+        ride.Host.Scenes.Register(GarageSceneBuilder.Index, GarageSceneBuilder.Name, GarageSceneBuilder.Build);
 
     private static string Caption(CrashRide ride, string button) => ride.Get(button).Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value;
 
@@ -64,6 +69,7 @@ public sealed class TrackWindowTests
     public void A_stepper_level_restarts_in_place_after_a_fall_and_reloads_from_the_bike(bool fallen)
     {
         using var ride = new CrashRide(level: 305, store: store => store.SetInt("maxdriftlevel", 9));
+        AddGarage(ride);
         if (fallen) ride.Rider.kaatuunytt();
         ride.Headless.RunFrame();
         ride.Headless.Tap(Key.L);
@@ -75,6 +81,8 @@ public sealed class TrackWindowTests
 
         Assert.Equal(306, ride.Host.Store.GetInt("maa"));
         Assert.Equal(1f, ride.Host.Time.TimeScale);
+        // On the bike the level starts from the garage; after a fall the run restarts where it is.
+        Assert.Equal(fallen ? 1 : GarageSceneBuilder.Index, ride.Host.Scene.Index);
         Assert.Equal(fallen, ReferenceEquals(scene, ride.Host.Scene));
         if (fallen) Assert.NotSame(bike, ride.Get("mopo"));
     }
@@ -96,12 +104,12 @@ public sealed class TrackWindowTests
     public void The_expert_toggle_stores_its_state_and_starts_again()
     {
         using var ride = new CrashRide();
+        AddGarage(ride);
         ride.Headless.Tap(Key.Escape);
-        var scene = ride.Host.Scene;
         Assert.True(ride.Host.GetSystem<UiSystem>().Click(ride.Get<Toggle>("Toggle")));
         ride.Headless.RunFrame();
         Assert.Equal(1, ride.Host.Store.GetInt("expertmode"));
-        Assert.NotSame(scene, ride.Host.Scene);
+        Assert.Equal(GarageSceneBuilder.Index, ride.Host.Scene.Index);
     }
 
     // The buttons are out of sight while nothing reads their settings; their operations still work.
@@ -120,5 +128,20 @@ public sealed class TrackWindowTests
         Assert.Equal(after, ride.Host.Store.GetInt(key));
         Assert.NotSame(scene, ride.Host.Scene);
         Assert.Equal(1f, ride.Host.Time.TimeScale);
+    }
+
+    /// <summary>The first ride ever leaves for the garage: a test-drive bike the player does not own gives the starter bike back.</summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 14)]
+    public void Leaving_the_first_ride_keeps_an_owned_bike_and_returns_a_test_drive_bike(bool owned, int storedAfter)
+    {
+        using var ride = new CrashRide(bike: 14, store: store => { if (owned) store.SetInt("unlocked14", 1); });
+        AddGarage(ride);
+        ride.Get<gamemenu>("gamemenu").isnewplayer = 1;
+        ride.Get("gamemenu").SendMessage(nameof(gamemenu.togaragee));
+        ride.Headless.RunFrame();
+        Assert.Equal(storedAfter, ride.Host.Store.GetInt("mopo"));
+        Assert.Equal(GarageSceneBuilder.Index, ride.Host.Scene.Index);
     }
 }
