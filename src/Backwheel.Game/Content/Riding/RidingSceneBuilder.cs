@@ -50,7 +50,7 @@ public sealed partial class RidingSceneBuilder
         level = GraphicsLevels.Get(scene.Host.Store.GetInt("shadow"));
     }
 
-    public static void Build(Scene scene) => new RidingSceneBuilder(WithGraphicsDefault(scene)).BuildAll();
+    public static void Build(Scene scene) => new RidingSceneBuilder(scene).BuildAll();
 
     private void BuildAll()
     {
