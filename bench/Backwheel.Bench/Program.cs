@@ -11,6 +11,7 @@ return mode switch
     "backend" => BackendBenchmark.Run(),
     "backend-faults" => BackendFaultBenchmark.Run(),
     "render" => RenderBenchmark.Run(args),
+    "courseshots" => CourseShots.Run(args),
     "startup" => StartupBenchmark.Run(args),
     "courses" => CourseBenchmark.Run(),
     "targets" => TargetTimesBenchmark.Run(args),
@@ -21,6 +22,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|courses|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|courses|targets [CODE|FROM-TO ...]|courseshots WxH FOLDER CODE...");
     return 2;
 }
