@@ -13,6 +13,7 @@ return mode switch
     "backend" => BackendBenchmark.Run(args),
     "backend-faults" => BackendFaultBenchmark.Run(),
     "render" => RenderBenchmark.Run(args),
+    "courseshots" => CourseShots.Run(args),
     "startup" => StartupBenchmark.Run(args),
     "courses" => CourseBenchmark.Run(),
     "targets" => TargetTimesBenchmark.Run(args),
@@ -46,6 +47,7 @@ static int Usage()
         "ghost",
         "courses",
         "targets [CODE|FROM-TO ...]",
+        "courseshots WxH FOLDER CODE...",
     ];
     Console.Error.WriteLine("usage: Backwheel.Bench " + string.Join("|", modes));
     return 2;

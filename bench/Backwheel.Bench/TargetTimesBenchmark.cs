@@ -6,16 +6,18 @@ namespace Backwheel.Bench;
 
 /// <summary>
 /// Rides every numbered course (codes 101-200 and 1101-1200, or the codes given) with the course
-/// bot on bike 7, prints each run time and, when every course finished, the target-time table of
-/// LevelTargetTable: T = ceil(1.15 × the bot's time) + 2, so the third pass (T − 2) still leaves
-/// the bot a 15 % margin. Slow (a few seconds a course): split the codes over a few processes
+/// bot on bike 7, prints each run time and, when every course finished (and only then), the
+/// target-time table of LevelTargetTable: T = ceil(1.15 × the bot's time) + 2, so the third pass
+/// (T − 2) still leaves the bot a 15 % margin. Slow (a few seconds a course): split the codes over a few processes
 /// ("targets 101-150" and so on, each into a file) and put the table together with
-/// "targets from FILE...". "targets trace CODE" prints one ride against the line.
+/// "targets from FILE...". "targets trace CODE" prints one ride against the line (every
+/// TRACE_EVERY frames, on bike TRACE_BIKE, 7 unless set).
 /// </summary>
 internal static class TargetTimesBenchmark
 {
     public const int Bike = 7;
     private const float Limit = 240f;
+    private static readonly int TracedBike = int.Parse(Environment.GetEnvironmentVariable("TRACE_BIKE") ?? "7", CultureInfo.InvariantCulture);
     private static readonly int Every = int.Parse(Environment.GetEnvironmentVariable("TRACE_EVERY") ?? "6", CultureInfo.InvariantCulture);
 
     public static int Run(string[] arguments)
@@ -38,7 +40,14 @@ internal static class TargetTimesBenchmark
             }
         }
         Summarise(times, lengths.Count - times.Count);
-        if (lengths.Count == 200) Console.WriteLine(Table(times, lengths));
+        if (lengths.Count < 200) return 0;
+        // A target is the bot's own time or nothing: a course it does not finish gets no guess.
+        if (times.Count < lengths.Count)
+        {
+            Console.WriteLine($"no table: the bot does not finish {string.Join(", ", lengths.Keys.Where(code => !times.ContainsKey(code)))}");
+            return 1;
+        }
+        Console.WriteLine(Table(times));
         return 0;
     }
 
@@ -60,7 +69,7 @@ internal static class TargetTimesBenchmark
     private static int Trace(int code)
     {
         var frame = 0;
-        var result = CourseBotRide.Run(code, Bike, Limit, onFrame: (bot, bike, input) =>
+        var result = CourseBotRide.Run(code, TracedBike, Limit, onFrame: (bot, bike, input) =>
         {
             if (frame++ % Every != 0 || bot.Route is not { } route) return;
             var position = bike.Transform.Position;
@@ -71,11 +80,14 @@ internal static class TargetTimesBenchmark
             var front = route.PointAt(bot.Progress + 8f) - route.PointAt(bot.Progress + 4f);
             var turn = MathF.Atan2(back.Z * front.X - back.X * front.Z, back.X * front.X + back.Z * front.Z) * 180f / MathF.PI;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"keys {(input.IsDown(Backwheel.Game.Riding.DesktopControls.ThrottleKey) ? "T" : "-")}{(input.IsDown(Backwheel.Game.Riding.DesktopControls.BackKey) ? "B" : "-")}{(input.IsDown(Backwheel.Game.Riding.DesktopControls.WheelieKey) ? "W" : "-")}{(input.IsDown(Backwheel.Game.Riding.DesktopControls.LeanKey) ? "L" : "-")} gear {bike.currentGear} target {bot.TargetSpeed:0} tilt {input.Tilt:0.00} steer {bike.wheels[0]?.collider?.SteerAngle ?? 0f:0.0} yaw {bike.Transform.EulerAngles.Y:0.0} w {bike.myRigidbody!.AngularVelocity.Y * 180f / MathF.PI:0} road {MathF.Atan2(ahead.X, ahead.Z) * 180f / MathF.PI:0.0} path {MathF.Atan2(bike.myRigidbody!.Velocity.X, bike.myRigidbody.Velocity.Z) * 180f / MathF.PI:0.0} turn {turn:0.0} t {frame / 60f:0.0} at {bot.Progress:0.0} side {side:0.00}/{route.HalfWidthAt(bot.Progress):0.0} y {position.Y - line.Y:0.00} speed {bike.speed:0} wheelie {bike.Wheelie:0} pitch {bike.Transform.EulerAngles.X:0} next {route.NextHazard(bot.Progress)}"));
+                $"keys {(input.IsDown(Backwheel.Game.Riding.DesktopControls.ThrottleKey) ? "T" : "-")}{(input.IsDown(Backwheel.Game.Riding.DesktopControls.BackKey) ? "B" : "-")}{(input.IsDown(Backwheel.Game.Riding.DesktopControls.WheelieKey) ? "W" : "-")}{(input.IsDown(Backwheel.Game.Riding.DesktopControls.LeanKey) ? "L" : "-")} gear {bike.currentGear} target {bot.TargetSpeed:0} tilt {input.Tilt:0.00} steer {bike.wheels[0]?.collider?.SteerAngle ?? 0f:0.0} yaw {bike.Transform.EulerAngles.Y:0.0} w {bike.myRigidbody!.AngularVelocity.Y * 180f / MathF.PI:0} road {MathF.Atan2(ahead.X, ahead.Z) * 180f / MathF.PI:0.0} path {MathF.Atan2(bike.myRigidbody!.Velocity.X, bike.myRigidbody.Velocity.Z) * 180f / MathF.PI:0.0} turn {turn:0.0} t {frame / 60f:0.0} pos {position.X:0.0},{position.Z:0.0} at {bot.Progress:0.0} side {side:0.00}/{route.HalfWidthAt(bot.Progress):0.0} y {position.Y - line.Y:0.00} speed {bike.speed:0} wheelie {bike.Wheelie:0} pitch {bike.Transform.EulerAngles.X:0} endo {bike.mytime2:0.00} crash {bike.crash} f {Hit(bike, 0)} r {Hit(bike, 1)} next {route.NextHazard(bot.Progress)}"));
         });
         Console.WriteLine(result.ToString());
         return 0;
     }
+
+    private static string Hit(Backwheel.Game.Riding.BikeControl bike, int wheel) =>
+        bike.wheels[wheel]?.collider is { } collider && collider.GetGroundHit(out var hit) ? $"{hit.Collider.GameObject.Name}:{hit.Point.Y:0.00}" : "air";
 
     /// <summary>The gold target of a course from the bot's run time.</summary>
     public static int Target(float botSeconds) => (int)MathF.Ceiling(1.15f * botSeconds - 1e-4f) + 2;
@@ -108,18 +120,11 @@ internal static class TargetTimesBenchmark
         Console.WriteLine($"targets: {times.Count} finished, {failures} did not");
     }
 
-    /// <summary>
-    /// The C# rows of the table: ten targets a row, list A then list B. A course the bot did not
-    /// finish gets the time of its length at the median pace (s/m) of the finished courses of its
-    /// list, and is named in a comment above the rows.
-    /// </summary>
-    private static string Table(SortedDictionary<int, float> times, SortedDictionary<int, float> lengths)
+    /// <summary>The C# rows of the table: ten targets a row, list A then list B.</summary>
+    private static string Table(SortedDictionary<int, float> times)
     {
         var text = new StringBuilder();
-        var estimated = lengths.Keys.Where(code => !times.ContainsKey(code)).ToList();
-        if (estimated.Count > 0) text.Append("        // Estimated from the length (the bot does not finish these yet):\n");
-        for (var row = 0; row < estimated.Count; row += 20) text.Append("        // ").AppendJoin(", ", estimated.Skip(row).Take(20)).Append('\n');
-        var targets = lengths.Keys.Select(code => Target(times.TryGetValue(code, out var time) ? time : lengths[code] * Pace(times, lengths, code >= 1000))).ToArray();
+        var targets = times.Values.Select(Target).ToArray();
         for (var row = 0; row < targets.Length; row += 10)
         {
             text.Append("        ");
@@ -127,12 +132,5 @@ internal static class TargetTimesBenchmark
             text.Append(",\n");
         }
         return text.ToString();
-    }
-
-    /// <summary>Median seconds per metre of the finished courses of a list.</summary>
-    private static float Pace(SortedDictionary<int, float> times, SortedDictionary<int, float> lengths, bool lava)
-    {
-        var paces = times.Where(pair => pair.Key >= 1000 == lava).Select(pair => pair.Value / lengths[pair.Key]).Order().ToList();
-        return paces.Count == 0 ? 0.1f : paces[paces.Count / 2];
     }
 }

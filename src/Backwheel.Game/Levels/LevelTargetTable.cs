@@ -7,42 +7,36 @@ namespace Backwheel.Game.Levels;
 /// </summary>
 /// <remarks>
 /// Generated: the course bot rode every course on bike 7 (`dotnet run -c Release --project
-/// bench/Backwheel.Bench -- targets`, which reprints these rows) and each target is
-/// ceil(1.15 × the bot's run time) + 2, so the third pass, two seconds lower, still leaves a rider
-/// as quick as the bot a 15 % margin. The courses the bot does not finish yet (named in the
-/// comment above the rows) take the time of their length at the median pace of the finished
-/// courses of their list. Ride it again and paste the rows after a change to the courses, the
-/// bikes or the bot.
+/// bench/Backwheel.Bench -- targets`, which reprints these rows once it finishes all 200) and each
+/// target is ceil(1.15 × the bot's run time) + 2, so the third pass, two seconds lower, still
+/// leaves a rider as quick as the bot a 15 % margin. Every target is a ridden time. Ride it again
+/// and paste the rows after a change to the courses, the bikes or the bot.
 /// </remarks>
 public static class LevelTargetTable
 {
     /// <summary>The 300 targets; a span over constant data, so nothing can change them.</summary>
     public static ReadOnlySpan<int> Times =>
     [
-        // Estimated from the length (the bot does not finish these yet):
-        // 136, 139, 151, 155, 157, 160, 161, 168, 171, 173, 175, 181, 188, 191, 192, 194, 195, 196, 199, 1120
-        // 1122, 1124, 1126, 1128, 1135, 1137, 1148, 1154, 1155, 1158, 1159, 1161, 1162, 1167, 1168, 1169, 1171, 1173, 1174, 1175
-        // 1179, 1180, 1181, 1184, 1187, 1189, 1192, 1193, 1195, 1196, 1197, 1198, 1199, 1200
-        12, 12, 13, 13, 13, 13, 14, 14, 15, 15,
-        15, 16, 16, 16, 21, 21, 22, 18, 23, 35,
-        28, 35, 31, 32, 27, 31, 39, 38, 41, 33,
-        37, 51, 43, 40, 42, 42, 35, 34, 44, 64,
-        45, 62, 49, 56, 37, 39, 52, 54, 45, 45,
-        53, 55, 49, 43, 54, 59, 55, 56, 51, 60,
-        58, 62, 73, 63, 68, 62, 66, 63, 52, 81,
-        65, 88, 66, 57, 68, 71, 84, 74, 67, 77,
-        71, 73, 90, 82, 100, 80, 82, 76, 84, 86,
-        78, 78, 93, 80, 82, 81, 103, 90, 83, 103,
-        11, 12, 12, 12, 12, 13, 14, 14, 15, 15,
-        15, 15, 16, 16, 28, 29, 27, 26, 31, 32,
-        32, 32, 35, 35, 33, 34, 33, 35, 37, 35,
-        37, 38, 36, 38, 44, 41, 41, 46, 42, 47,
-        41, 43, 49, 46, 49, 50, 55, 49, 49, 55,
-        52, 56, 56, 55, 56, 54, 58, 54, 57, 61,
-        60, 59, 61, 63, 64, 63, 62, 62, 62, 67,
-        62, 69, 68, 65, 68, 76, 70, 79, 68, 68,
-        69, 80, 84, 74, 77, 84, 74, 80, 74, 81,
-        84, 76, 76, 83, 79, 79, 81, 79, 80, 84,
+        12, 12, 13, 13, 13, 16, 16, 16, 16, 17,
+        17, 17, 18, 19, 23, 22, 24, 22, 23, 37,
+        30, 37, 33, 33, 33, 33, 42, 40, 41, 37,
+        39, 52, 44, 43, 44, 44, 40, 45, 54, 65,
+        47, 64, 52, 58, 44, 44, 53, 55, 51, 51,
+        58, 58, 54, 50, 60, 61, 55, 58, 54, 65,
+        69, 65, 74, 68, 71, 68, 69, 74, 64, 88,
+        72, 90, 72, 65, 82, 73, 85, 77, 74, 79,
+        71, 81, 92, 88, 99, 87, 86, 88, 88, 89,
+        88, 104, 95, 103, 100, 88, 105, 96, 91, 106,
+        11, 12, 12, 12, 13, 14, 14, 14, 15, 15,
+        15, 16, 16, 16, 30, 31, 29, 28, 32, 33,
+        34, 33, 36, 35, 36, 35, 35, 34, 39, 40,
+        40, 39, 39, 40, 45, 43, 42, 47, 44, 49,
+        43, 46, 51, 48, 51, 53, 55, 52, 51, 57,
+        54, 58, 59, 59, 58, 56, 60, 58, 62, 64,
+        65, 65, 65, 66, 65, 66, 70, 66, 67, 69,
+        68, 72, 73, 73, 75, 78, 73, 80, 75, 74,
+        77, 81, 84, 85, 79, 85, 82, 82, 83, 84,
+        88, 86, 83, 85, 90, 92, 94, 92, 95, 96,
         0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
         0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
     ];

@@ -48,6 +48,7 @@ public sealed partial class CourseBuilder
         CourseHazardKind.Drift => CoursePalette.Drift,
         CourseHazardKind.BlueLava => CoursePalette.BlueLava,
         CourseHazardKind.Barrier => CoursePalette.BarrierRed,
+        CourseHazardKind.Ramp or CourseHazardKind.Gap => CoursePalette.Jump,
         CourseHazardKind.Finish => CoursePalette.FinishLight,
         _ => CoursePalette.Chevron,
     };

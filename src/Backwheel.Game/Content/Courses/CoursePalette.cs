@@ -10,6 +10,8 @@ public static class CoursePalette
     public static readonly Color LavaCrust = Color.FromHex(0x7a1e08);
     public static readonly Color BlueLava = Color.FromHex(0x2f7dff);
     public static readonly Color Drift = Color.FromHex(0x22d3c5);
+    /// <summary>Before a kicker or a gap: violet, since a kicker's own orange-brown reads too much like red lava at a distance.</summary>
+    public static readonly Color Jump = Color.FromHex(0xb44dff);
     /// <summary>The line's own colour: lime, apart from the town's yellow centre lines and white dashes and from every hazard.</summary>
     public static readonly Color Chevron = Color.FromHex(0x7cff2e);
     public static readonly Color Road = Color.FromHex(0x3a3c42);

@@ -25,6 +25,9 @@ public sealed class CoursePlan
 
     public List<CourseFeature> Features { get; } = new();
 
+    /// <summary>Straight road kept after red lava, to brake for the next bend after the wheelie.</summary>
+    public float LavaRunOut { get; init; } = CourseHazardPlacer.LavaRunOut;
+
     /// <summary>Where the route ends: the far end of the finish pad.</summary>
     public float Length { get; set; }
 

@@ -17,6 +17,12 @@ public static class LavaCourseLayout
     /// <summary>Half the road's width where nothing narrows it.</summary>
     public const float RoadHalfWidth = 4f;
 
+    /// <summary>
+    /// Road after red lava: the curves here are wide and taken near cruising speed, so a short
+    /// run-out is enough, and the straights between them stay long enough for the hazards.
+    /// </summary>
+    public const float LavaRunOut = 35f;
+
     /// <summary>The road starts a little behind the spawn point so the bike stands on it.</summary>
     private static readonly Vector3 Start = new(87f, TownPlan.Ground, TownPlan.MainAvenueZ);
 
@@ -29,7 +35,7 @@ public static class LavaCourseLayout
         else Wind(axis, length + 20f, number, ref random);
         var end = length;
         while (end + 10f < axis.Length && !axis.IsStraight(end - 30f, end + 8f)) end += CourseAxis.Spacing;
-        var plan = new CoursePlan(List, number, axis, RoadHalfWidth) { Length = end };
+        var plan = new CoursePlan(List, number, axis, RoadHalfWidth) { Length = end, LavaRunOut = LavaRunOut };
         CourseHazardPlacer.Place(plan, Kinds(number, ref random), ref random, TownCourseLayout.Difficulty(number));
         return plan;
     }

@@ -24,26 +24,25 @@ public static class TownGridWalk
     public static void Build(CourseAxis axis, float length, ref SplitMix64 random)
     {
         var nodes = Walk(axis.End.X, length, ref random);
-        var from = axis.End;
         var heading = axis.EndHeading;
-        var previousCorner = 0f;
         for (var k = 0; k < nodes.Count; k++)
         {
+            // Measured from where the axis really ends: its straights come in whole steps and its
+            // arcs in whole chords, and errors carried from crossing to crossing once put the line
+            // three metres off the middle of a street, into the cars parked at its kerb.
             var target = Point(nodes[k]);
-            var segment = System.Numerics.Vector3.Distance(from, target);
+            var segment = System.Numerics.Vector3.Dot(target - axis.End, CourseAxis.Direction(heading));
             if (k == nodes.Count - 1)
             {
-                axis.Straight(segment - previousCorner);
+                axis.Straight(segment);
                 break;
             }
             var nextHeading = HeadingOf(Point(nodes[k + 1]) - target);
             var turn = DeltaHeading(heading, nextHeading);
             var corner = turn == 0f ? 0f : TownCourseLayout.CornerRadius;
-            axis.Straight(segment - previousCorner - corner);
+            axis.Straight(segment - corner);
             if (turn != 0f) axis.Arc(TownCourseLayout.CornerRadius, turn);
-            previousCorner = corner;
             heading = nextHeading;
-            from = target;
         }
     }
 

@@ -9,6 +9,12 @@ public sealed partial class CourseBot
     private const float WheelieLow = 22f;
     private const float WheelieHigh = 45f;
 
+    /// <summary>
+    /// Under this wheelie angle the bot opens the throttle over red lava even when it is faster than
+    /// it wants to be: the front must stay up, but the throttle that holds it there also speeds the bike up.
+    /// </summary>
+    private const float WheelieThrottleBelow = 14f;
+
     private bool wheelieRising = true;
 
     private HazardAction HazardControls(CourseHazard hazard, float speed)
@@ -52,13 +58,21 @@ public sealed partial class CourseBot
     /// <summary>How far past the blue lava's edge the bike's centre goes before the bot lets go of the endo: the bike is then inside.</summary>
     private const float EndoPastEdge = 0.8f;
 
-    /// <summary>Brakes until the rear lifts, then only while the nose is not too far down.</summary>
+    private float lastPitch;
+
+    /// <summary>
+    /// Brakes until the rear lifts, then only while the nose, where it will be a tenth of a second
+    /// on at the rate it goes down now, is not too far down: the bike pitches on after the brake is let go.
+    /// </summary>
     private bool EndoBrake()
     {
-        if (bike!.mytime2 == 0f) return true;
-        var pitch = bike.Transform.EulerAngles.X;
+        var pitch = bike!.Transform.EulerAngles.X;
         if (pitch > 180f) pitch -= 360f;
-        return pitch < EndoPitch;
+        var frame = scene.Host.Time.DeltaTime;
+        var rate = frame > 0f ? (pitch - lastPitch) / frame : 0f;
+        lastPitch = pitch;
+        if (bike.mytime2 == 0f && pitch < 2f) return true;
+        return pitch + rate * 0.1f < EndoPitch;
     }
 
     /// <summary>How hard the bot slows down on a straight before a hazard, m/s² (in bends it counts on less).</summary>
@@ -70,12 +84,12 @@ public sealed partial class CourseBot
         var to = MathF.Max(0f, hazard.Start - Progress);
         var meet = hazard.Kind switch
         {
-            CourseHazardKind.Lava => 75f,
+            CourseHazardKind.Lava => 35f,
             CourseHazardKind.Drift => 55f,
             CourseHazardKind.BlueLava => 30f,
             CourseHazardKind.Barrier => 60f,
             CourseHazardKind.Narrow => 70f,
-            CourseHazardKind.Ramp => 80f,
+            CourseHazardKind.Ramp => 65f,
             CourseHazardKind.Gap => 95f,
             _ => CruiseSpeed,
         };

@@ -26,6 +26,9 @@ public sealed partial class CourseBot
     /// <summary>Sideways slide (degrees between the heading and the path) at which the bot lets go of the brake.</summary>
     private const float MaxBrakingSlip = 3f;
 
+    /// <summary>The hardest tilt under the back pedal: past it the bike's brake turn spins it.</summary>
+    private const float BrakingTilt = 0.4f;
+
     /// <summary>Degrees of front wheel per degree a second the bike turns slower (or faster) than the arc it should ride.</summary>
     private const float YawRateGain = 0.08f;
 
@@ -33,6 +36,7 @@ public sealed partial class CourseBot
     private BikeControl? bike;
     private CourseRoute? route;
     private int hint;
+    private bool pulse;
 
     /// <summary>A world's own line for the bot where no course is placed (the time-attack loop, the endless road).</summary>
     public const string RideLineName = "ride line";
@@ -75,22 +79,30 @@ public sealed partial class CourseBot
         // The back pedal locks the rear: brake only while the bike runs straight along its path, as a rider would.
         var brake = speed > target + 6f && MathF.Abs(SlipAngle()) < MaxBrakingSlip;
         var braking = controls == HazardAction.Endo || (controls == HazardAction.None && brake && !throttle);
+        var tilt = Steer(curvature, speed, controls, braking);
+        // The back pedal with a tilt past 0.4 swings the bike round: no easing off in a hard turn.
+        var back = !throttle && (brake || (MathF.Abs(tilt) <= BrakingTilt && EaseOff(speed, target)));
         switch (controls)
         {
             case HazardAction.Wheelie:
-                Press(input, throttle: true, wheelie: WheelieHold());
+                // Full throttle in a wheelie runs the bike far past what the next bend allows: only
+                // as much as it takes to keep the front up and the speed to the target.
+                Press(input, throttle: throttle || bike.Wheelie < WheelieThrottleBelow, wheelie: WheelieHold());
                 break;
             case HazardAction.Drift:
                 Press(input, throttle: true, lean: true);
                 break;
             case HazardAction.Endo:
-                Press(input, back: EndoBrake(), lean: true);
+                var endoBrake = EndoBrake();
+                // Leaning forward with both wheels off the road is the forward flip: lean only to
+                // shift the weight while braking with the front tyre down.
+                Press(input, back: endoBrake, lean: endoBrake && FrontOnRoad());
                 break;
             default:
-                Press(input, throttle: throttle, back: brake && !throttle);
+                Press(input, throttle: throttle, back: back);
                 break;
         }
-        input.Tilt = Steer(curvature, speed, controls, braking);
+        input.Tilt = tilt;
     }
 
     /// <summary>Looks at the wheels after a frame: a wheel on "maali" is the finish.</summary>
@@ -131,9 +143,21 @@ public sealed partial class CourseBot
         var lockAngle = bike.wheels[0]?.maxSteer is > 0f and var front ? front : bike.bikeSetting.maxSteerAngle;
         var steer = wheelAngle * BikeControl.SteerDivisor(speed, bike.bikeSetting.maxSteerAngle) / lockAngle;
         // A hard tilt swings the tail in a drift, and a tilt past 0.4 under the brake spins the bike.
-        var limit = controls is HazardAction.Drift or HazardAction.Endo ? 0.3f : braking ? 0.4f : 1f;
+        var limit = controls is HazardAction.Drift or HazardAction.Endo ? 0.3f : braking ? BrakingTilt : 1f;
         return Math.Clamp(TiltFor(steer), -limit, limit);
     }
+
+    /// <summary>
+    /// Over the speed it wants but sliding, where a held brake would spin the bike: the back pedal
+    /// every other frame. Off the pedals the bike is pushed on, and runs wide out of the bend.
+    /// </summary>
+    private bool EaseOff(float speed, float target)
+    {
+        pulse = !pulse;
+        return pulse && speed > target + 2f;
+    }
+
+    private bool FrontOnRoad() => bike!.wheels[0]?.collider is { } front && front.GetGroundHit(out _);
 
     /// <summary>The curvature (1/m, positive to the right) of the arc from the bike through a point ahead on the line.</summary>
     private float PursuitCurvature(Vector3 position, float speed)

@@ -53,12 +53,13 @@ public static class CourseBotRide
         return new Result(code, bike, bot.Finished, bot.Crashed, seconds, runTime, bot.Progress, bot.Route?.Length ?? 0f, top, Note(host, bot));
     }
 
-    /// <summary>Where a fall happened: the hazard near it and the wheelie text the bike showed.</summary>
+    /// <summary>Where a fall happened: the hazard near it, the wheelie text the bike showed and the hint of how to pass.</summary>
     private static string Note(GameHost host, CourseBot bot)
     {
         if (!bot.Crashed || bot.Route is not { } route) return "";
         var near = route.NextHazard(bot.Progress - 40f);
         var text = host.Scene.Find("current wheelie")?.GetComponent<Engine.UI.Text>()?.Value;
-        return $"near {near} \"{text}\"";
+        var hint = host.Scene.Find(BikeControl.CrashHintName)?.GetComponent<Engine.UI.Text>()?.Value;
+        return $"near {near} \"{text}\" \"{hint}\"";
     }
 }

@@ -41,9 +41,9 @@ public sealed class CourseGenerationTests
         var pinned = new Dictionary<(int, int), string>
         {
             [(0, 1)] = "7C26E6D11CB82317",
-            [(0, 100)] = "42E3767C7B76C61C",
-            [(1, 1)] = "36738BD38EC734B4",
-            [(1, 100)] = "2387E3C7EF2E94AC",
+            [(0, 100)] = "6A20AEFEE9340D1A",
+            [(1, 1)] = "560C21A1E341F14E",
+            [(1, 100)] = "322B3D5A41408102",
         };
         Assert.Equal(pinned[(list, number)], Fingerprint(list, number));
     }
