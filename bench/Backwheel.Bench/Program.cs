@@ -16,11 +16,12 @@ return mode switch
     "targets" => TargetTimesBenchmark.Run(args),
     "window" => RideWindowBenchmark.RunAll(args),
     "build" => BuildTimesBenchmark.Run(),
+    "views" => ViewShots.Run(args),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|courses|targets [CODE|FROM-TO ...]");
+    Console.Error.WriteLine("usage: Backwheel.Bench engine|physics|render [SCREENSHOT-FOLDER]|ride|backend|backend-faults|startup [PUBLISHED-EXECUTABLE]|window [GRAPHICS-LEVELS]|build|views FOLDER [LEVEL] [WxH]|courses|targets [CODE|FROM-TO ...]");
     return 2;
 }
