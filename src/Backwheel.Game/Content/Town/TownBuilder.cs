@@ -13,6 +13,7 @@ public sealed partial class TownBuilder
 {
     private const int Lit = 0;
     private const int Glow = 1;
+    private const int Detailing = 2;
 
     private readonly TownVariant variant;
     private readonly Random random;
@@ -30,7 +31,9 @@ public sealed partial class TownBuilder
         ground = new TownGround(layout);
         meshes = new TownMeshes(
             new Material(Color.White, "town"),
-            new Material(new Color(1f, 0.93f, 0.75f), "town lamps") { Emissive = new Color(0.9f, 0.8f, 0.55f) });
+            new Material(new Color(1f, 0.93f, 0.75f), "town lamps") { Emissive = new Color(0.9f, 0.8f, 0.55f) },
+            new Material(Color.White, "town details"));
+        meshes.CastNoShadows(Detailing);
         root = new GameObject(variant.Path);
     }
 
