@@ -30,4 +30,17 @@ public sealed partial class MeshBuilder
         }
         return this;
     }
+
+    /// <summary>A quad like <see cref="AddQuad"/> whose first two corners carry one colour and the last two another.</summary>
+    public MeshBuilder AddShadedQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color first, Color second)
+    {
+        var start = vertices.Count;
+        AddQuad(a, b, c, d);
+        anyColor = true;
+        colors[start] = first;
+        colors[start + 1] = first;
+        colors[start + 2] = second;
+        colors[start + 3] = second;
+        return this;
+    }
 }

@@ -71,6 +71,7 @@ public sealed partial class RidingSceneBuilder
         LevelMenus.LevelMenuBuilder.BuildForRide(scene, canvas, plate);
         HideUnbuiltFeatures();
         Game.Riding.Skid.Skidmarks.AddTo(scene);
+        AddContactShadows();
     }
 
     private void SetLook()
