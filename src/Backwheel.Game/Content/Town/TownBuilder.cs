@@ -42,13 +42,21 @@ public sealed partial class TownBuilder
     public int ColliderTriangles { get; private set; }
     public int Obstacles => colliders.ObstacleCount;
 
+    /// <summary>The bounds of every parked car placed, centre and size, for the checks that they stand clear.</summary>
+    public List<(Vector3 Center, Vector3 Size)> ParkedCars { get; } = new();
+
+    /// <summary>The town's solids, so a check can see what a parked car might stand in.</summary>
+    public TownColliders Solids => colliders;
+
     /// <summary>The template's prototype: a detached tree whose world layout matches its placement position.</summary>
     public GameObject Build()
     {
         AddGround();
         AddMarkings();
+        AddStreetSurfaces();
         AddBuildings();
         AddStreetFurniture();
+        AddPavementFurniture();
         AddParks();
         AddStuntPark();
         AddStreetRamps();
