@@ -72,6 +72,7 @@ public sealed partial class RidingSceneBuilder
         HideUnbuiltFeatures();
         Game.Riding.Skid.Skidmarks.AddTo(scene);
         AddContactShadows();
+        AddWind();
     }
 
     private void SetLook()

@@ -203,7 +203,7 @@ public sealed partial class TownBuilder
         var middle = front.Point(0f, TownPlan.Ground + 0.012f, width / 2f);
         var ground = TownGround.ColorOf(this.ground.SurfaceAt(middle.X, middle.Z));
         var dark = Tint(ground, 0.6f);
-        var builder = meshes.At(middle);
+        var builder = meshes.At(middle, Detailing);
         // From the wall (dark) out to the open ground (its own colour).
         builder.AddShadedFace(middle, Vector3.UnitY, front.Along * front.HalfWidth, -front.Out * (width / 2f), ground, dark);
     }

@@ -67,8 +67,6 @@ public sealed partial class TownBuilder
                 var across = first + i * spacing;
                 front.Panel(builder, across, y, halfWidth + 0.14f, halfHeight + 0.14f, 0.03f, frame);
                 front.Panel(builder, across, y + 0.02f, halfWidth, halfHeight, 0.05f, glass);
-                // The sill catches the light under the glass.
-                front.Panel(builder, across, y - halfHeight - 0.2f, halfWidth + 0.22f, 0.07f, 0.09f, frame);
             }
         }
     }

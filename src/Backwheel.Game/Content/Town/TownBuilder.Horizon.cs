@@ -45,7 +45,7 @@ public sealed partial class TownBuilder
         var halfX = (TownPlan.WorldMaxX - TownPlan.WorldMinX) / 2f;
         var halfZ = (TownPlan.WorldMaxZ - TownPlan.WorldMinZ) / 2f;
         // Walked round the rectangle of the wall, pushed out by each ring's distance.
-        foreach (var (distance, spacing, kind) in new[] { (18f, 9f, 0), (80f, 50f, 1), (230f, 45f, 2) })
+        foreach (var (distance, spacing, kind) in new[] { (18f, 16f, 0), (80f, 50f, 1), (230f, 45f, 2) })
         {
             var perimeter = 4f * (halfX + halfZ + 2f * distance);
             for (var s = 0f; s < perimeter; s += spacing * (0.7f + 0.6f * (float)horizon.NextDouble()))
@@ -75,12 +75,14 @@ public sealed partial class TownBuilder
         return center + new Vector2(-halfX, halfZ - along);
     }
 
+    /// <summary>A clump of woods seen from afar: crowns only (their trunks hide behind the hedge), few faces.</summary>
     private void FarTrees(Vector3 foot, Random horizon)
     {
-        var builder = meshes.At(foot);
-        var scale = 1.2f + (float)horizon.NextDouble() * 0.9f;
-        var leaves = Tint(FarWoods, 0.85f + 0.3f * (float)horizon.NextDouble());
-        TownShapes.Tree(builder, foot, scale, leaves, horizon.NextDouble() < 0.45);
+        var builder = meshes.At(foot, Detailing);
+        var scale = 1.3f + (float)horizon.NextDouble() * 1.1f;
+        builder.VertexColor = Tint(FarWoods, 0.85f + 0.3f * (float)horizon.NextDouble());
+        if (horizon.NextDouble() < 0.45) builder.AddCylinder(foot + new Vector3(0f, 4.5f * scale, 0f), 2f * scale, 0f, 7f * scale, 6, Quaternion.Identity);
+        else builder.AddSphere(foot + new Vector3(0f, 3.8f * scale, 0f), 2.3f * scale, 6, 3);
     }
 
     /// <summary>A broad low hill: a big sphere sunk into the ground, so only its cap shows.</summary>
@@ -90,15 +92,15 @@ public sealed partial class TownBuilder
         var cap = 28f + (float)horizon.NextDouble() * 22f;
         var rise = 8f + (float)horizon.NextDouble() * 20f;
         var radius = (cap * cap + rise * rise) / (2f * rise);
-        var builder = meshes.At(foot);
+        var builder = meshes.At(foot, Detailing);
         builder.VertexColor = Tint(FarHill, 0.85f + 0.25f * (float)horizon.NextDouble());
-        builder.AddSphere(foot - new Vector3(0f, radius - rise, 0f), radius, 12, 8);
+        builder.AddSphere(foot - new Vector3(0f, radius - rise, 0f), radius, 9, 6);
     }
 
     /// <summary>A far block of the next town, in the haze's blue-grey so it reads as distance.</summary>
     private void SkylineAt(Vector3 foot, Random horizon)
     {
-        var builder = meshes.At(foot);
+        var builder = meshes.At(foot, Detailing);
         var count = 1 + horizon.Next(3);
         for (var i = 0; i < count; i++)
         {

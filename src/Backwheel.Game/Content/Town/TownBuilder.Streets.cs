@@ -16,7 +16,7 @@ public sealed partial class TownBuilder
     private static readonly Color KerbDark = Color.FromHex(0xa8a49b);
     private static readonly Color Manhole = Color.FromHex(0x2a2b2e);
     private static readonly Color Patch = Color.FromHex(0x45484d);
-    private static readonly Color Wear = Color.FromHex(0x333539);
+    private static readonly Color Wear = Color.FromHex(0x383a3f);
 
     private void AddStreetSurfaces()
     {
@@ -70,7 +70,7 @@ public sealed partial class TownBuilder
     /// <summary>One stone: its top and the face towards the road, the darker foot on the asphalt side.</summary>
     private void KerbStoneAt(Vector3 center, Vector3 halfAlong, Vector3 toRoad, int index)
     {
-        var builder = meshes.At(center);
+        var builder = meshes.At(center, Detailing);
         var color = (index & 1) == 0 ? TownPalette.Curb : KerbDark;
         var top = center with { Y = TownPlan.Ground + KerbHeight };
         builder.VertexColor = color;
@@ -109,7 +109,7 @@ public sealed partial class TownBuilder
                     var length = MathF.Min(12f, end - x);
                     var mid = x + length / 2f;
                     if (InsideStreet(mid, length / 2f)) continue;
-                    var builder = meshes.At(mid, laneZ);
+                    var builder = meshes.At(mid, laneZ, Detailing);
                     builder.VertexColor = Wear;
                     builder.AddPlane(AtGround(mid, laneZ + wheel, MarkingLift * 0.5f), length, 0.45f);
                 }
@@ -125,15 +125,28 @@ public sealed partial class TownBuilder
             if (InsideStreet(x, 2f)) continue;
             var side = look.NextDouble() < 0.5 ? -1f : 1f;
             var at = AtGround(x, z + side * half * (0.3f + 0.4f * (float)look.NextDouble()), MarkingLift * 0.75f);
-            var builder = meshes.At(at);
+            var builder = meshes.At(at, Detailing);
             builder.VertexColor = Manhole;
-            builder.AddCylinder(at, 0.38f, 0.38f, 0.01f, 8, Quaternion.Identity);
+            ManholeLid(builder, at);
             if (look.NextDouble() < 0.5)
             {
                 var patch = AtGround(x + 9f, z + side * half * 0.5f, MarkingLift * 0.4f);
                 builder.VertexColor = Patch;
                 builder.AddPlane(patch, 2f + (float)look.NextDouble() * 4f, 1.2f + (float)look.NextDouble() * 2f);
             }
+        }
+    }
+
+    /// <summary>Only the lid is seen: an octagon flat on the road.</summary>
+    private static void ManholeLid(MeshBuilder builder, Vector3 center)
+    {
+        const int sides = 8;
+        const float radius = 0.38f;
+        for (var i = 0; i < sides; i++)
+        {
+            var a0 = MathF.Tau * i / sides;
+            var a1 = MathF.Tau * (i + 1) / sides;
+            builder.AddTriangleFacing(center, center + new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * radius, center + new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * radius, Vector3.UnitY);
         }
     }
 }

@@ -63,6 +63,7 @@ public sealed partial class TownBuilder
         AddTunnel();
         AddFarm();
         AddBoundary();
+        AddSights();
         AddAnchors();
         // Geometry is written in world coordinates; the children undo the placement offset.
         var offset = -variant.PlacedAt;
