@@ -53,12 +53,12 @@ internal static class ViewShots
         }),
     ];
 
-    /// <summary>The <c>views</c> mode: a folder for the PNGs, then optionally the graphics level and WxH.</summary>
+    /// <summary>The <c>views</c> mode: a folder for the PNGs, then optionally the graphics level, WxH, and "cockpits" for the rider's-eye view of all 37 bikes.</summary>
     public static int Run(string[] args)
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: Backwheel.Bench views FOLDER [GRAPHICS-LEVEL] [WIDTHxHEIGHT]");
+            Console.Error.WriteLine("usage: Backwheel.Bench views FOLDER [GRAPHICS-LEVEL] [WIDTHxHEIGHT] [cockpits]");
             return 2;
         }
         var folder = Directory.CreateDirectory(args[1]).FullName;
@@ -75,7 +75,12 @@ internal static class ViewShots
         try
         {
             using var textures = new GpuTextureCache();
-            foreach (var viewpoint in Viewpoints) Shoot(viewpoint, level, textures, Path.Combine(folder, viewpoint.Name + ".png"));
+            if (args.Length > 4 && args[4] == "cockpits")
+            {
+                for (var bike = 0; bike < 37; bike++) Shoot(Viewpoints[4], level, textures, Path.Combine(folder, $"cockpit-{bike:00}.png"), bike);
+                return 0;
+            }
+            foreach (var viewpoint in Viewpoints) Shoot(viewpoint, level, textures, Path.Combine(folder, viewpoint.Name + ".png"), 13);
             return 0;
         }
         finally
@@ -84,11 +89,11 @@ internal static class ViewShots
         }
     }
 
-    private static void Shoot(Viewpoint viewpoint, int level, GpuTextureCache textures, string path)
+    private static void Shoot(Viewpoint viewpoint, int level, GpuTextureCache textures, string path, int bikeIndex)
     {
         var store = new MemoryStore();
         store.SetInt("maa", 0);
-        store.SetInt("mopo", 13);
+        store.SetInt("mopo", bikeIndex);
         store.SetInt("shadow", level);
         store.SetInt("newplayer", 1);
         using var host = new GameHost(new HostOptions { Store = store, Seed = 3, Headless = false });

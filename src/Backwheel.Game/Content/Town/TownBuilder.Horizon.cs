@@ -24,7 +24,7 @@ public sealed partial class TownBuilder
         builder.AddBox(foot, along ? new Vector3(length, footing, 1.3f) : new Vector3(1.3f, footing, length));
         // Hedge bushes of a few metres each, so the top line is not ruled.
         var horizon = new Random((int)(center.X * 3f + center.Z * 7f));
-        const float bush = 5f;
+        const float bush = 10f;
         for (var s = -length / 2f; s < length / 2f - 0.01f; s += bush)
         {
             var piece = MathF.Min(bush, length / 2f - s);
@@ -78,7 +78,7 @@ public sealed partial class TownBuilder
     /// <summary>A clump of woods seen from afar: crowns only (their trunks hide behind the hedge), few faces.</summary>
     private void FarTrees(Vector3 foot, Random horizon)
     {
-        var builder = meshes.At(foot, Detailing);
+        var builder = meshes.At(foot, Distance);
         var scale = 1.3f + (float)horizon.NextDouble() * 1.1f;
         builder.VertexColor = Tint(FarWoods, 0.85f + 0.3f * (float)horizon.NextDouble());
         if (horizon.NextDouble() < 0.45) builder.AddCylinder(foot + new Vector3(0f, 4.5f * scale, 0f), 2f * scale, 0f, 7f * scale, 6, Quaternion.Identity);
@@ -92,7 +92,7 @@ public sealed partial class TownBuilder
         var cap = 28f + (float)horizon.NextDouble() * 22f;
         var rise = 8f + (float)horizon.NextDouble() * 20f;
         var radius = (cap * cap + rise * rise) / (2f * rise);
-        var builder = meshes.At(foot, Detailing);
+        var builder = meshes.At(foot, Distance);
         builder.VertexColor = Tint(FarHill, 0.85f + 0.25f * (float)horizon.NextDouble());
         builder.AddSphere(foot - new Vector3(0f, radius - rise, 0f), radius, 9, 6);
     }
@@ -100,7 +100,7 @@ public sealed partial class TownBuilder
     /// <summary>A far block of the next town, in the haze's blue-grey so it reads as distance.</summary>
     private void SkylineAt(Vector3 foot, Random horizon)
     {
-        var builder = meshes.At(foot, Detailing);
+        var builder = meshes.At(foot, Distance);
         var count = 1 + horizon.Next(3);
         for (var i = 0; i < count; i++)
         {

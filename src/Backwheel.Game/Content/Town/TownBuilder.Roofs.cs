@@ -42,17 +42,21 @@ public sealed partial class TownBuilder
         }
     }
 
+    /// <summary>The low wall round a flat roof: its outer faces and its top, which is what the street sees.</summary>
     private static void Parapet(MeshBuilder builder, Vector3 min, Vector3 max, Color color)
     {
         const float height = 0.7f, thickness = 0.3f;
         builder.VertexColor = color;
-        var y = max.Y + height / 2f;
         var c = (min + max) / 2f;
-        var size = max - min;
-        builder.AddBox(new Vector3(c.X, y, min.Z + thickness / 2f), new Vector3(size.X, height, thickness));
-        builder.AddBox(new Vector3(c.X, y, max.Z - thickness / 2f), new Vector3(size.X, height, thickness));
-        builder.AddBox(new Vector3(min.X + thickness / 2f, y, c.Z), new Vector3(thickness, height, size.Z - 2f * thickness));
-        builder.AddBox(new Vector3(max.X - thickness / 2f, y, c.Z), new Vector3(thickness, height, size.Z - 2f * thickness));
+        var h = (max - min) / 2f;
+        var y = max.Y + height / 2f;
+        var up = new Vector3(0f, height / 2f, 0f);
+        foreach (var (outward, along) in new[] { (Vector3.UnitX, new Vector3(0f, 0f, h.Z)), (-Vector3.UnitX, new Vector3(0f, 0f, h.Z)), (Vector3.UnitZ, new Vector3(h.X, 0f, 0f)), (-Vector3.UnitZ, new Vector3(h.X, 0f, 0f)) })
+        {
+            var edge = new Vector3(c.X + outward.X * h.X, y, c.Z + outward.Z * h.Z);
+            builder.AddFace(edge, outward, along, up);
+            builder.AddFace(edge + up - outward * (thickness / 2f), Vector3.UnitY, along, outward * (thickness / 2f));
+        }
     }
 
     /// <summary>A point on the roof clear of its edges.</summary>
@@ -68,7 +72,7 @@ public sealed partial class TownBuilder
             builder.VertexColor = TownPalette.Concrete;
             builder.AddBox(at + new Vector3(0f, size.Y / 2f, 0f), size);
             builder.VertexColor = TownPalette.Metal;
-            builder.AddCylinder(at + new Vector3(0f, size.Y + 0.3f, 0f), 0.3f, 0.3f, 0.6f, 6, Quaternion.Identity);
+            builder.AddCylinder(at + new Vector3(0f, size.Y + 0.3f, 0f), 0.3f, 0.3f, 0.6f, 4, Quaternion.Identity);
         }
     }
 
@@ -80,8 +84,8 @@ public sealed partial class TownBuilder
             builder.VertexColor = TownPalette.Metal;
             builder.AddBox(at + new Vector3(0f, 0.6f, 0f), new Vector3(2f, 1.2f, 2f));
             builder.VertexColor = TankColor;
-            builder.AddCylinder(at + new Vector3(0f, 2.3f, 0f), 1.3f, 1.3f, 2.2f, 8, Quaternion.Identity);
-            builder.AddCylinder(at + new Vector3(0f, 3.75f, 0f), 1.35f, 0.1f, 0.7f, 8, Quaternion.Identity);
+            builder.AddCylinder(at + new Vector3(0f, 2.3f, 0f), 1.3f, 1.3f, 2.2f, 6, Quaternion.Identity);
+            builder.AddCylinder(at + new Vector3(0f, 3.75f, 0f), 1.35f, 0f, 0.7f, 6, Quaternion.Identity);
         }
     }
 

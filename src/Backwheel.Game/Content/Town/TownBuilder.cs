@@ -14,6 +14,10 @@ public sealed partial class TownBuilder
     private const int Lit = 0;
     private const int Glow = 1;
     private const int Detailing = 2;
+    private const int Distance = 3;
+
+    /// <summary>How far the fine detail (window frames, shop fronts, kerbs, roof clutter) is drawn: past it the haze has mostly swallowed it.</summary>
+    public const float DetailDrawDistance = 170f;
 
     private readonly TownVariant variant;
     private readonly Random random;
@@ -32,8 +36,10 @@ public sealed partial class TownBuilder
         meshes = new TownMeshes(
             new Material(Color.White, "town"),
             new Material(new Color(1f, 0.93f, 0.75f), "town lamps") { Emissive = new Color(0.9f, 0.8f, 0.55f) },
-            new Material(Color.White, "town details"));
+            new Material(Color.White, "town details") { DrawDistance = DetailDrawDistance },
+            new Material(Color.White, "town horizon"));
         meshes.CastNoShadows(Detailing);
+        meshes.CastNoShadows(Distance);
         root = new GameObject(variant.Path);
     }
 

@@ -19,12 +19,23 @@ public readonly record struct TownFront(Vector3 Foot, Vector3 Out, Vector3 Along
         builder.AddFace(Point(across, y, proud), Out, Along * halfWidth, new Vector3(0f, halfHeight, 0f));
     }
 
-    /// <summary>A box that stands out of the wall (a slab, a fin, a balcony floor, a cornice).</summary>
+    /// <summary>
+    /// A block that stands out of the wall (a slab, a fin, a balcony floor, a cornice): its front,
+    /// top and bottom, and its ends when it is taller than wide; the face against the wall is never seen.
+    /// </summary>
     public void Slab(MeshBuilder builder, float across, float y, float halfWidth, float halfHeight, float depth, Color color)
     {
         builder.VertexColor = color;
-        var size = Abs(Along) * (2f * halfWidth) + new Vector3(0f, 2f * halfHeight, 0f) + Abs(Out) * depth;
-        builder.AddBox(Point(across, y, depth / 2f), size);
+        var center = Point(across, y, depth / 2f);
+        var alongHalf = Along * halfWidth;
+        var upHalf = new Vector3(0f, halfHeight, 0f);
+        var outHalf = Out * (depth / 2f);
+        builder.AddFace(center + outHalf, Out, alongHalf, upHalf);
+        builder.AddFace(center + upHalf, Vector3.UnitY, alongHalf, outHalf);
+        builder.AddFace(center - upHalf, -Vector3.UnitY, alongHalf, outHalf);
+        if (halfHeight <= halfWidth) return;
+        builder.AddFace(center + alongHalf, Along, outHalf, upHalf);
+        builder.AddFace(center - alongHalf, -Along, outHalf, upHalf);
     }
 
     /// <summary>How many window columns fit at a spacing with a margin at each end, and where the first one is.</summary>
@@ -33,6 +44,4 @@ public readonly record struct TownFront(Vector3 Foot, Vector3 Out, Vector3 Along
         var count = Math.Max(1, (int)((2f * HalfWidth - 2f * margin) / spacing));
         return (count, -(count - 1) * spacing / 2f);
     }
-
-    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 }
