@@ -13,7 +13,7 @@ namespace Backwheel.Game.Content.Bikes;
 /// </summary>
 public static class CockpitDress
 {
-    private const float DialRadius = 0.042f;
+    private const float DialRadius = 0.05f;
     private static readonly Color Glove = new(0.12f, 0.12f, 0.13f);
     private static readonly Color Face = new(0.06f, 0.06f, 0.07f);
     private static readonly Color Tick = new(0.92f, 0.92f, 0.9f);
@@ -31,7 +31,7 @@ public static class CockpitDress
     {
         var dial = new GameObject("tachodial");
         dial.Transform.SetParent(dashboard.Transform, keepWorldPose: false);
-        dial.Transform.LocalPosition = new Vector3(-0.085f - DialRadius, 0.03f, 0f);
+        dial.Transform.LocalPosition = new Vector3(-0.09f - DialRadius, 0.035f, 0f);
         dial.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f);
         var face = dial.AddComponent<MeshRenderer>();
         face.Mesh = cache.Get("tachodial", DialFace);
@@ -54,7 +54,8 @@ public static class CockpitDress
     /// <summary>A dark round face in a housing, white ticks round its upper three quarters and a red sector at the end.</summary>
     private static void DialFace(MeshBuilder b)
     {
-        b.VertexColor = new Color(0.02f, 0.02f, 0.02f);
+        // A chrome bezel round a dark housing, so the dial reads against the dark dashboard.
+        b.VertexColor = new Color(0.75f, 0.76f, 0.8f);
         b.AddCylinder(new Vector3(0f, 0f, 0.012f), DialRadius + 0.008f, DialRadius + 0.008f, 0.024f, 12, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
         b.VertexColor = Face;
         for (var i = 0; i < 12; i++)
@@ -70,7 +71,7 @@ public static class CockpitDress
             var center = Rim(angle, DialRadius * 0.82f, -0.002f);
             b.VertexColor = i >= 8 ? RedLine : Tick;
             var along = Vector3.Normalize(center with { Z = 0f });
-            b.AddFace(center, -Vector3.UnitZ, along * (DialRadius * 0.12f), Vector3.Cross(along, Vector3.UnitZ) * 0.0025f);
+            b.AddFace(center, -Vector3.UnitZ, along * (DialRadius * 0.14f), Vector3.Cross(along, Vector3.UnitZ) * 0.0035f);
         }
     }
 

@@ -16,7 +16,7 @@ public sealed partial class TownBuilder
     private static readonly Color KerbDark = Color.FromHex(0xa8a49b);
     private static readonly Color Manhole = Color.FromHex(0x2a2b2e);
     private static readonly Color Patch = Color.FromHex(0x45484d);
-    private static readonly Color Wear = Color.FromHex(0x383a3f);
+    private static readonly Color Wear = Color.FromHex(0x3a3c41);
 
     private void AddStreetSurfaces()
     {
