@@ -2,7 +2,6 @@ using System.Numerics;
 using Backwheel.Desktop.Rendering;
 using Backwheel.Desktop.Ui;
 using Backwheel.Engine.Hosting;
-using Backwheel.Engine.Input;
 using Backwheel.Engine.Storage;
 using Backwheel.Game;
 using Backwheel.Game.Levels;
