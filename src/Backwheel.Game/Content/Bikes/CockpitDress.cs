@@ -33,6 +33,12 @@ public static class CockpitDress
         dial.Transform.SetParent(dashboard.Transform, keepWorldPose: false);
         dial.Transform.LocalPosition = new Vector3(-0.09f - DialRadius, 0.035f, 0f);
         dial.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f);
+        // The face is built towards -Z: turned to look straight at the rider's eyes, however the dashboard sits.
+        if (dashboard.Transform.Root.FindDescendant("View2") is { } eyes)
+        {
+            var away = dial.Transform.Position - eyes.Position;
+            if (away.LengthSquared() > 1e-6f) dial.Transform.Rotation = Engine.Mathematics.Rotations.LookRotation(away, Vector3.UnitY);
+        }
         var face = dial.AddComponent<MeshRenderer>();
         face.Mesh = cache.Get("tachodial", DialFace);
         face.Material = materials.RiderSuit;
@@ -55,7 +61,7 @@ public static class CockpitDress
     private static void DialFace(MeshBuilder b)
     {
         // A chrome bezel round a dark housing, so the dial reads against the dark dashboard.
-        b.VertexColor = new Color(0.75f, 0.76f, 0.8f);
+        b.VertexColor = new Color(0.5f, 0.52f, 0.56f);
         b.AddCylinder(new Vector3(0f, 0f, 0.012f), DialRadius + 0.008f, DialRadius + 0.008f, 0.024f, 12, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
         b.VertexColor = Face;
         for (var i = 0; i < 12; i++)

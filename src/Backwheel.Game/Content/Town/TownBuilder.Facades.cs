@@ -13,6 +13,9 @@ public sealed partial class TownBuilder
     private static readonly Color[] Shutters = [Color.FromHex(0x3f6b4a), Color.FromHex(0x3b5a7a), Color.FromHex(0x7a4a2e), Color.FromHex(0x8a8f5a)];
     private static readonly Color[] Accents = [Color.FromHex(0xd98c3a), Color.FromHex(0x4d8fb0), Color.FromHex(0xc2463a), Color.FromHex(0xe0c04a), Color.FromHex(0x5d9a6a)];
 
+    /// <summary>Window frames are drawn up to this floor.</summary>
+    private const int FramedFloors = 6;
+
     private static Color StyleGlass(TownFacadeStyle style, bool lit) => style switch
     {
         TownFacadeStyle.GlassOffice => lit ? GlassBlueLit : GlassBlue,
@@ -65,7 +68,8 @@ public sealed partial class TownBuilder
             for (var i = 0; i < count; i++)
             {
                 var across = first + i * spacing;
-                front.Panel(builder, across, y, halfWidth + 0.14f, halfHeight + 0.14f, 0.03f, frame);
+                // High up a frame is a pixel wide: the glass alone reads the same there.
+                if (floor <= FramedFloors) front.Panel(builder, across, y, halfWidth + 0.14f, halfHeight + 0.14f, 0.03f, frame);
                 front.Panel(builder, across, y + 0.02f, halfWidth, halfHeight, 0.05f, glass);
             }
         }
@@ -96,9 +100,9 @@ public sealed partial class TownBuilder
         var frame = Tint(facade, 0.85f);
         for (var floor = 1; floor < front.Floors; floor++)
             front.Panel(builder, 0f, front.Foot.Y + floor * FloorHeight + 0.1f, front.HalfWidth - 0.4f, 0.22f, 0.08f, frame);
-        var (count, first) = front.Columns(1.8f, 0.4f);
+        var (count, first) = front.Columns(2.4f, 0.4f);
         for (var i = 0; i <= count; i++)
-            front.Panel(builder, first + (i - 0.5f) * 1.8f, (bottom + top) / 2f, 0.07f, (top - bottom) / 2f, 0.11f, frame);
+            front.Panel(builder, first + (i - 0.5f) * 2.4f, (bottom + top) / 2f, 0.07f, (top - bottom) / 2f, 0.11f, frame);
     }
 
     /// <summary>An office lobby: tall glass, a door and a canopy over it.</summary>

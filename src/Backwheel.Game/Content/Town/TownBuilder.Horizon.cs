@@ -33,7 +33,13 @@ public sealed partial class TownBuilder
             at.Y = TownPlan.Ground + footing + (top - footing) / 2f;
             var shade = 0.9f + (float)horizon.NextDouble() * 0.2f;
             builder.VertexColor = Tint(Hedge, shade);
-            builder.AddBox(at, along ? new Vector3(piece + 0.02f, top - footing, 1.1f) : new Vector3(1.1f, top - footing, piece + 0.02f));
+            // Its top and its two long sides: nobody stands at its ends or under it.
+            var half = new Vector3(0f, (top - footing) / 2f, 0f);
+            var lengthHalf = along ? new Vector3(piece / 2f + 0.01f, 0f, 0f) : new Vector3(0f, 0f, piece / 2f + 0.01f);
+            var across = along ? new Vector3(0f, 0f, 0.55f) : new Vector3(0.55f, 0f, 0f);
+            builder.AddFace(at + half, Vector3.UnitY, lengthHalf, across);
+            builder.AddFace(at + across, Vector3.Normalize(across), lengthHalf, half);
+            builder.AddFace(at - across, -Vector3.Normalize(across), lengthHalf, half);
         }
     }
 
@@ -75,26 +81,50 @@ public sealed partial class TownBuilder
         return center + new Vector2(-halfX, halfZ - along);
     }
 
-    /// <summary>A clump of woods seen from afar: crowns only (their trunks hide behind the hedge), few faces.</summary>
+    /// <summary>A clump of woods seen from afar: a rounded or pointed crown from the ground up (the hedge hides where trunks would be).</summary>
     private void FarTrees(Vector3 foot, Random horizon)
     {
         var builder = meshes.At(foot, Distance);
         var scale = 1.3f + (float)horizon.NextDouble() * 1.1f;
         builder.VertexColor = Tint(FarWoods, 0.85f + 0.3f * (float)horizon.NextDouble());
-        if (horizon.NextDouble() < 0.45) builder.AddCylinder(foot + new Vector3(0f, 4.5f * scale, 0f), 2f * scale, 0f, 7f * scale, 6, Quaternion.Identity);
-        else builder.AddSphere(foot + new Vector3(0f, 3.8f * scale, 0f), 2.3f * scale, 6, 3);
+        var conifer = horizon.NextDouble() < 0.45;
+        Dome(builder, foot, (conifer ? 2.2f : 3.2f) * scale, (conifer ? 7.5f : 5f) * scale, 6, 2);
     }
 
-    /// <summary>A broad low hill: a big sphere sunk into the ground, so only its cap shows.</summary>
+    /// <summary>A broad low hill: the cap of a big sphere above the ground, only the part that shows.</summary>
     private void FarHillAt(Vector3 foot, Random horizon)
     {
         // Its foot stays within the cap's radius, well outside the wall's ring of woods.
         var cap = 28f + (float)horizon.NextDouble() * 22f;
         var rise = 8f + (float)horizon.NextDouble() * 20f;
-        var radius = (cap * cap + rise * rise) / (2f * rise);
         var builder = meshes.At(foot, Distance);
         builder.VertexColor = Tint(FarHill, 0.85f + 0.25f * (float)horizon.NextDouble());
-        builder.AddSphere(foot - new Vector3(0f, radius - rise, 0f), radius, 9, 6);
+        Dome(builder, foot, cap, rise, 9, 3);
+    }
+
+    /// <summary>A spherical cap of the given foot radius and height, in rings of quads round a point at the top.</summary>
+    private static void Dome(MeshBuilder builder, Vector3 foot, float cap, float rise, int segments, int rings)
+    {
+        var radius = (cap * cap + rise * rise) / (2f * rise);
+        var center = foot - new Vector3(0f, radius - rise, 0f);
+        // The angle from the top to the rim; past a right angle when the cap is more than half the sphere.
+        var edge = MathF.Atan2(cap, radius - rise);
+        Vector3 At(int ring, int segment)
+        {
+            var polar = edge * ring / rings;
+            var around = MathF.Tau * segment / segments;
+            return center + new Vector3(MathF.Sin(polar) * MathF.Cos(around), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(around)) * radius;
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            var outward = Vector3.Normalize(At(1, s) + At(1, s + 1) - 2f * center);
+            builder.AddTriangleFacing(At(0, 0), At(1, s), At(1, s + 1), outward);
+            for (var r = 1; r < rings; r++)
+            {
+                var side = Vector3.Normalize(At(r, s) + At(r + 1, s + 1) - 2f * center);
+                builder.AddQuadFacing(At(r, s), At(r, s + 1), At(r + 1, s + 1), At(r + 1, s), side);
+            }
+        }
     }
 
     /// <summary>A far block of the next town, in the haze's blue-grey so it reads as distance.</summary>

@@ -10,7 +10,8 @@ public sealed partial class TownBuilder
 {
     private const float KerbHeight = 0.12f;
     private const float KerbWidth = 0.3f;
-    private const float KerbStone = 6f;
+    /// <summary>Kerb stones as long as a lane dash and its gap, so the two tick past in one rhythm.</summary>
+    private const float KerbStone = 9f;
     private const float StopLineSetBack = 1.6f;
 
     private static readonly Color KerbDark = Color.FromHex(0xa8a49b);
