@@ -36,7 +36,8 @@ public sealed partial class BikeCamera
             lens.FieldOfView = restFieldOfView;
             return;
         }
-        var goal = chasing ? SpeedWidening * SpeedShare(bikeScript!) : widening;
+        // After a fall the rush is over: the view settles back while the camera watches the rider.
+        var goal = chasing ? SpeedWidening * SpeedShare(bikeScript!) : 0f;
         widening += (goal - widening) * (1f - MathF.Exp(-WideningRate * Time.DeltaTime));
         lens.FieldOfView = restFieldOfView + widening;
     }
