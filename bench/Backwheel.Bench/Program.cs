@@ -23,6 +23,7 @@ return mode switch
     "online" => OnlineBenchmark.Run(),
     "ads" => AdOverlayBenchmark.Run(),
     "garage" => args.Length > 1 && args[1] == GarageShots.Argument ? GarageShots.Run(args) : GarageBenchmark.Run(),
+    "views" => ViewShots.Run(args),
     _ => Usage(),
 };
 
@@ -48,6 +49,7 @@ static int Usage()
         "courses",
         "targets [CODE|FROM-TO ...]",
         "courseshots WxH FOLDER CODE...",
+        "views FOLDER [LEVEL] [WxH] [cockpits]",
     ];
     Console.Error.WriteLine("usage: Backwheel.Bench " + string.Join("|", modes));
     return 2;

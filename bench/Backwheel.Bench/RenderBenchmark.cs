@@ -17,7 +17,8 @@ namespace Backwheel.Bench;
 /// every graphics level. Each frame the game runs one step untimed, then one side draws it, timed:
 /// the scene renderer and the plain side (<see cref="PlainTownRenderer"/>, the same meshes with the
 /// same shadow setting) take turns frame by frame, so a busy machine weighs on both alike. The ratio of mean draw times, the
-/// median of three rounds, has a goal of 1.2 at most. An idle or broken run fails.
+/// median of three rounds, has a goal of 1.2 at most. Also the triangles and draw calls of each
+/// frame, per level. An idle or broken run fails.
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -75,6 +76,7 @@ internal static class RenderBenchmark
         var ratios = new double[Rounds];
         var oursMeans = new double[Rounds];
         var plainMeans = new double[Rounds];
+        long triangles = 0, shadowTriangles = 0, drawCalls = 0, frames = 0;
         for (var round = 0; round < Rounds; round++)
         {
             double oursTotal = 0, plainTotal = 0;
@@ -82,7 +84,15 @@ internal static class RenderBenchmark
             {
                 var isOurs = frame % 2 == 0;
                 var time = Step(host, bot, ours, plain, isOurs);
-                if (isOurs) oursTotal += time;
+                if (isOurs)
+                {
+                    oursTotal += time;
+                    var drawn = ours.Statistics;
+                    triangles += drawn.Triangles;
+                    shadowTriangles += drawn.ShadowTriangles;
+                    drawCalls += drawn.DrawCalls;
+                    frames++;
+                }
                 else plainTotal += time;
             }
             oursMeans[round] = oursTotal / FramesPerRound;
@@ -95,6 +105,7 @@ internal static class RenderBenchmark
         var stats = ours.Statistics;
         var shadows = plain.Shadows ? "shadows" : "no shadows";
         Console.WriteLine($"  graphics level {level} ({name}, {shadows}): scene renderer {StartupProbe.Median(oursMeans):0.00} ms, plain Raylib {StartupProbe.Median(plainMeans):0.00} ms per frame; ratio {StartupProbe.Median(ratios):0.00} (rounds {string.Join(", ", ratios.Select(r => r.ToString("0.00")))}; goal at most {RatioGoal:0.0}: {(StartupProbe.Median(ratios) <= RatioGoal ? "met" : "NOT met")})");
+        Console.WriteLine($"    per frame of the scene renderer: {triangles / Math.Max(1, frames)} triangles drawn, {shadowTriangles / Math.Max(1, frames)} into the shadow map, {drawCalls / (double)Math.Max(1, frames):0.0} draw calls (means over the rounds)");
         Console.WriteLine($"    last frame: ours {stats.DrawCalls} draw calls ({stats.BatchesDrawn} batches, {stats.ObjectsDrawn} single objects, {stats.ObjectsCulled} culled, {stats.ShadowCasters} shadow casters), plain {plain.DrawCalls} draw calls; the bike rode {ridden:0} m");
         if (stats.DrawCalls == 0 || plain.DrawCalls == 0 || ridden < RiddenMetres || bot.Crashed)
         {

@@ -8,4 +8,8 @@ public struct RenderStatistics
     public int ObjectsCulled;
     public int BatchesDrawn;
     public int ShadowCasters;
+
+    /// <summary>Triangles sent to the screen, and to the sun's shadow map, in the frame.</summary>
+    public int Triangles;
+    public int ShadowTriangles;
 }

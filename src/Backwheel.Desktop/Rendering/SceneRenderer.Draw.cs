@@ -73,7 +73,7 @@ public sealed unsafe partial class SceneRenderer
         for (var n = 0; n < batches.Count; n++)
         {
             var batch = batches[batchOrder[n]];
-            if (!view.Sees(batch.Bounds))
+            if (!view.Sees(batch.Bounds) || BeyondDrawDistance(batch.Material, batchKeys[n]))
             {
                 statistics.ObjectsCulled++;
                 continue;
@@ -127,6 +127,10 @@ public sealed unsafe partial class SceneRenderer
         Array.Sort(batchKeys, batchOrder, 0, batches.Count);
     }
 
+    // The keys are the squared distances of the sorted batches.
+    private static bool BeyondDrawDistance(EngineMaterial material, float distanceSquared) =>
+        material.DrawDistance > 0f && distanceSquared > material.DrawDistance * material.DrawDistance;
+
     private void DrawTransparent(LitShader shader, in CameraView view, bool shadowsDrawn)
     {
         if (transparentCount == 0) return;
@@ -167,6 +171,7 @@ public sealed unsafe partial class SceneRenderer
         {
             Raylib.DrawMesh(pieces[p], surfaceMaterial, transform);
             statistics.DrawCalls++;
+            statistics.Triangles += pieces[p].TriangleCount;
         }
     }
 

@@ -99,6 +99,7 @@ public sealed unsafe partial class SceneRenderer
         {
             Raylib.DrawMesh(pieces[p], depthMaterial, transform);
             statistics.ShadowCasters++;
+            statistics.ShadowTriangles += pieces[p].TriangleCount;
         }
     }
 }

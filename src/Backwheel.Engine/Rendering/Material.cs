@@ -19,6 +19,7 @@ public class Material
         TextureScale = source.TextureScale;
         Emissive = source.Emissive;
         Unlit = source.Unlit;
+        DrawDistance = source.DrawDistance;
     }
 
     public string Name { get; set; }
@@ -36,6 +37,12 @@ public class Material
 
     /// <summary>Drawn in its own colour without light or shadow.</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>
+    /// Beyond this distance from the camera (metres, to the nearest point of what is drawn) the
+    /// surface is left out: fine detail that the haze would swallow anyway. 0 draws it at any distance.
+    /// </summary>
+    public float DrawDistance { get; set; }
 
     public bool IsTransparent => Color.A < 0.999f;
 

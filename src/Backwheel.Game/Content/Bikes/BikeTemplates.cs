@@ -58,6 +58,7 @@ public static partial class BikeTemplates
         bike.bikeSetting.bikerMan = rider.pelvis;
         bike.bikeSetting.cameraSwitchView = AddViewpoints(root, model);
         AddGauge(model, materials);
+        CockpitDress.Add(root, model, materials, host.GetSystem<BikeMeshCache>());
         return root;
     }
 

@@ -73,6 +73,8 @@ public sealed partial class RidingSceneBuilder
         HideUnbuiltFeatures();
         Game.Ads.AdSceneSetup.AddTo(scene, garage: false);
         Game.Riding.Skid.Skidmarks.AddTo(scene);
+        AddContactShadows();
+        AddWind();
     }
 
     private void SetLook()
@@ -89,7 +91,8 @@ public sealed partial class RidingSceneBuilder
         {
             TopColor = new Color(0.25f, 0.48f, 0.84f),
             HorizonColor = new Color(0.78f, 0.85f, 0.91f),
-            BottomColor = new Color(0.60f, 0.64f, 0.60f),
+            // Below the horizon the haze itself: where the far ground ends at the camera's reach, nothing shows.
+            BottomColor = new Color(0.78f, 0.85f, 0.91f),
         };
     }
 

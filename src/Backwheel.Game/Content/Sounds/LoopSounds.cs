@@ -3,7 +3,7 @@ using Backwheel.Engine.Audio.Synthesis;
 
 namespace Backwheel.Game.Content.Sounds;
 
-/// <summary>Looping sounds whose pitch the game moves: the turbo whistle and the burnout screech.</summary>
+/// <summary>Looping sounds whose pitch the game moves: the turbo whistle, the burnout screech and the wind of speed.</summary>
 public static class LoopSounds
 {
     /// <summary>The turbo's whistle: a clean high tone with a breath of air, looping without a seam.</summary>
@@ -44,5 +44,30 @@ public static class LoopSounds
         var loop = SoundMath.Seamless(samples, 0.2f);
         SoundMath.Normalize(loop, 0.6f);
         return SoundMath.Clip("burnout", loop);
+    }
+
+    /// <summary>
+    /// The rush of air past the helmet: low rumbling noise with a band of hiss over it, slowly
+    /// swelling, so that a long loop at speed does not sound like a tape.
+    /// </summary>
+    public static AudioClip Wind()
+    {
+        const float seconds = 3f;
+        var samples = new float[SoundMath.Frames(seconds)];
+        var noise = new Noise(53);
+        var rumble = Biquad.BandPass(180f, 0.7f);
+        var hiss = new Biquad();
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SoundMath.Rate;
+            // Gusts: the hiss's band drifts and the level breathes at a few slow rates.
+            hiss.SetBandPass(900f + 260f * MathF.Sin(2f * MathF.PI * 0.67f * t) + 120f * MathF.Sin(2f * MathF.PI * 1.67f * t), 1.2f);
+            var swell = 0.8f + 0.2f * MathF.Sin(2f * MathF.PI * 0.33f * t);
+            var n = noise.Next();
+            samples[i] = swell * (1.4f * rumble.Process(n) + 0.55f * hiss.Process(n));
+        }
+        var loop = SoundMath.Seamless(samples, 0.4f);
+        SoundMath.Normalize(loop, 0.6f);
+        return SoundMath.Clip("wind", loop);
     }
 }

@@ -33,6 +33,7 @@ public sealed class SoundLibrary : EngineSystem
     public AudioClip Fire => Get("fire", EffectSounds.Fire);
     public AudioClip TurboWhistle => Get("turbo", LoopSounds.TurboWhistle);
     public AudioClip Burnout => Get("burnout", LoopSounds.Burnout);
+    public AudioClip Wind => Get("wind", LoopSounds.Wind);
 
     /// <summary>The music tracks musa1 to musa3 (1 to 3); the first is also the music source's own clip.</summary>
     public AudioClip Music(int track) => track switch

@@ -66,11 +66,20 @@ public sealed partial class TownBuilder
                 if (InsideAvenue(z, 14f) || NearPoliceWait(streetX, z) || random.NextDouble() < 0.55) continue;
                 var foot = AtGround(laneX, z);
                 var yaw = side > 0 ? 0f : 180f;
-                TownShapes.Car(meshes.At(foot), foot, yaw, Pick(TownPalette.Cars));
-                colliders.AddObstacle(foot + new Vector3(0f, TownShapes.CarSize.Y / 2f, 0f), TownShapes.CarSize);
+                var paint = Pick(TownPalette.Cars);
+                // The free-riding kickers stand in this lane; a car there would sit in a ramp.
+                if (NearFreeRideExtras(laneX, z)) continue;
+                TownShapes.Car(meshes.At(foot), foot, yaw, paint);
+                var bounds = (foot + new Vector3(0f, TownShapes.CarSize.Y / 2f, 0f), TownShapes.CarSize);
+                colliders.AddObstacle(bounds.Item1, bounds.Item2);
+                ParkedCars.Add(bounds);
             }
         }
     }
+
+    /// <summary>The kickers and cones that "townmaster" shows around its place on the street at x 740.</summary>
+    private static bool NearFreeRideExtras(float x, float z) =>
+        MathF.Abs(x - Levels.LevelPlaces.TownMasterPosition.X) < 8f && MathF.Abs(z - Levels.LevelPlaces.TownMasterPosition.Z) < 22f;
 
     /// <summary>The police car waits on the street at x 873; nothing is parked or planted near it.</summary>
     private static bool NearPoliceWait(float x, float z) =>

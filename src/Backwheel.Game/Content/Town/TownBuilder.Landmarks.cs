@@ -3,7 +3,7 @@ using Backwheel.Engine.Rendering;
 
 namespace Backwheel.Game.Content.Town;
 
-// The tunnel on the north avenue, the farm with its pig pen, the boundary wall and the far hills.
+// The tunnel on the north avenue, the farm with its pig pen, the boundary wall and the fields beyond it.
 public sealed partial class TownBuilder
 {
     public const float TunnelStartX = 330f;
@@ -52,8 +52,7 @@ public sealed partial class TownBuilder
         // The barn: red walls and a gable roof.
         var barnMin = new Vector3(farm.MaxX - 30f, TownPlan.Ground, farm.MaxZ - 22f);
         var barnMax = new Vector3(farm.MaxX - 8f, TownPlan.Ground + 6f, farm.MaxZ - 8f);
-        builder.VertexColor = TownPalette.Barn;
-        AddWalls(builder, barnMin, barnMax);
+        AddShadedWalls(builder, barnMin, barnMax, TownPalette.Barn);
         builder.VertexColor = TownPalette.Roof;
         var barnMid = (barnMin + barnMax) / 2f;
         builder.AddPrism(new Vector3(barnMid.X, barnMax.Y + 1.6f, barnMid.Z), 2.9f, barnMax.X - barnMin.X + 0.6f, 3, Engine.Mathematics.Rotations.Euler(0f, 90f, 0f));
@@ -129,9 +128,7 @@ public sealed partial class TownBuilder
                 var piece = MathF.Min(TownMeshes.TileSize, length - s);
                 var offset = -length / 2f + s + piece / 2f;
                 var pieceCenter = center + (along ? new Vector3(offset, 0f, 0f) : new Vector3(0f, 0f, offset));
-                var builder = meshes.At(pieceCenter);
-                builder.VertexColor = TownPalette.Concrete;
-                builder.AddBox(pieceCenter, along ? new Vector3(piece, height, 1f) : new Vector3(1f, height, piece));
+                DressBoundary(pieceCenter, piece, height, along);
             }
             // It also reaches deep below the ground, so that down is never the short way out of it.
             var deep = size with { Y = height + WallFooting };
@@ -140,6 +137,7 @@ public sealed partial class TownBuilder
             AddBoundarySlab(place, along ? size.X : size.Z, along, outward);
         }
         AddFarLand();
+        AddHorizon();
     }
 
     /// <summary>

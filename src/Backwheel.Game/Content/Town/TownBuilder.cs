@@ -13,6 +13,11 @@ public sealed partial class TownBuilder
 {
     private const int Lit = 0;
     private const int Glow = 1;
+    private const int Detailing = 2;
+    private const int Distance = 3;
+
+    /// <summary>How far the fine detail (window frames, shop fronts, kerbs, roof clutter) is drawn: past it the haze has mostly swallowed it.</summary>
+    public const float DetailDrawDistance = 170f;
 
     private readonly TownVariant variant;
     private readonly Random random;
@@ -30,7 +35,11 @@ public sealed partial class TownBuilder
         ground = new TownGround(layout);
         meshes = new TownMeshes(
             new Material(Color.White, "town"),
-            new Material(new Color(1f, 0.93f, 0.75f), "town lamps") { Emissive = new Color(0.9f, 0.8f, 0.55f) });
+            new Material(new Color(1f, 0.93f, 0.75f), "town lamps") { Emissive = new Color(0.9f, 0.8f, 0.55f) },
+            new Material(Color.White, "town details") { DrawDistance = DetailDrawDistance },
+            new Material(Color.White, "town horizon"));
+        meshes.CastNoShadows(Detailing);
+        meshes.CastNoShadows(Distance);
         root = new GameObject(variant.Path);
     }
 
@@ -39,19 +48,28 @@ public sealed partial class TownBuilder
     public int ColliderTriangles { get; private set; }
     public int Obstacles => colliders.ObstacleCount;
 
+    /// <summary>The bounds of every parked car placed, centre and size, for the checks that they stand clear.</summary>
+    public List<(Vector3 Center, Vector3 Size)> ParkedCars { get; } = new();
+
+    /// <summary>The town's solids, so a check can see what a parked car might stand in.</summary>
+    public TownColliders Solids => colliders;
+
     /// <summary>The template's prototype: a detached tree whose world layout matches its placement position.</summary>
     public GameObject Build()
     {
         AddGround();
         AddMarkings();
+        AddStreetSurfaces();
         AddBuildings();
         AddStreetFurniture();
+        AddPavementFurniture();
         AddParks();
         AddStuntPark();
         AddStreetRamps();
         AddTunnel();
         AddFarm();
         AddBoundary();
+        AddSights();
         AddAnchors();
         // Geometry is written in world coordinates; the children undo the placement offset.
         var offset = -variant.PlacedAt;

@@ -77,6 +77,30 @@ public sealed class TownColliders
         return (center with { Y = (top + footed) / 2f }, size with { Y = top - footed });
     }
 
+    /// <summary>
+    /// World bounds of everything solid that stands up from the ground: every box (with its footing)
+    /// and every sloped or raised triangle of the surfaces (ramps, the loop); the flat ground is left out.
+    /// </summary>
+    public List<(Vector3 Min, Vector3 Max)> SolidBounds()
+    {
+        var bounds = new List<(Vector3 Min, Vector3 Max)>();
+        foreach (var list in boxes.Values)
+            foreach (var (center, size) in list) bounds.Add((center - size / 2f, center + size / 2f));
+        foreach (var (vertices, indices) in meshes.Values)
+        {
+            for (var i = 0; i + 2 < indices.Count; i += 3)
+            {
+                var a = vertices[indices[i]];
+                var b = vertices[indices[i + 1]];
+                var c = vertices[indices[i + 2]];
+                var min = Vector3.Min(a, Vector3.Min(b, c));
+                var max = Vector3.Max(a, Vector3.Max(b, c));
+                if (max.Y - min.Y > StandingTolerance) bounds.Add((min, max));
+            }
+        }
+        return bounds;
+    }
+
     /// <summary>Creates the collider objects under the parent, shifted by the offset; obstacles go on the layer given.</summary>
     public int Emit(GameObject parent, Vector3 offset, int layer)
     {

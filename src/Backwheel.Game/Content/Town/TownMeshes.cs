@@ -14,8 +14,19 @@ public sealed class TownMeshes
 
     private readonly Dictionary<(int, int, int), MeshBuilder> builders = new();
     private readonly Material[] materials;
+    private readonly bool[] shadowless;
 
-    public TownMeshes(params Material[] materials) => this.materials = materials;
+    public TownMeshes(params Material[] materials)
+    {
+        this.materials = materials;
+        shadowless = new bool[materials.Length];
+    }
+
+    /// <summary>
+    /// The pieces of this material throw no shadow: small facade detail whose shadow nobody would
+    /// miss, kept out of the sun's depth pass so that it costs only its own drawing.
+    /// </summary>
+    public void CastNoShadows(int material) => shadowless[material] = true;
 
     /// <summary>The builder of the tile that holds this world point, for the material of that index.</summary>
     public MeshBuilder At(Vector3 point, int material = 0)
@@ -44,6 +55,7 @@ public sealed class TownMeshes
             renderer.Mesh = mesh;
             renderer.Material = materials[material];
             renderer.IsStatic = true;
+            renderer.CastShadows = !shadowless[material];
             triangles += mesh.TriangleCount;
         }
         return triangles;

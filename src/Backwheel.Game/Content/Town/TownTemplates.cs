@@ -44,14 +44,20 @@ public static class TownTemplates
         var place = LevelPlaces.TownMasterPosition;
         var meshes = new TownMeshes(new Material(Color.White, "townmaster"));
         var colliders = new TownColliders();
-        var street = TownPlan.StreetX[4];
-        var foot = new Vector3(street, TownPlan.Ground, place.Z);
-        RampShapes.Ramp(meshes.At(foot), colliders, foot + new Vector3(-2.5f, 0f, -14f), 0f, 6f, 3.5f, 1.6f, curved: true);
-        RampShapes.Ramp(meshes.At(foot), colliders, foot + new Vector3(2.5f, 0f, 14f), 180f, 6f, 3.5f, 1.6f, curved: true);
-        for (var z = -6f; z <= 6f; z += 3f) TownShapes.Cone(meshes.At(foot), foot + new Vector3(0f, 0f, z));
+        AddFreeRideExtras(meshes, colliders);
         meshes.Emit(extras, -place);
         colliders.Emit(extras, -place, TownTags.WorldLayer);
         extras.SetActive(false);
         return master;
+    }
+
+    /// <summary>The kickers facing each other and the row of cones, in world coordinates.</summary>
+    public static void AddFreeRideExtras(TownMeshes meshes, TownColliders colliders)
+    {
+        var street = TownPlan.StreetX[4];
+        var foot = new Vector3(street, TownPlan.Ground, LevelPlaces.TownMasterPosition.Z);
+        RampShapes.Ramp(meshes.At(foot), colliders, foot + new Vector3(-2.5f, 0f, -14f), 0f, 6f, 3.5f, 1.6f, curved: true);
+        RampShapes.Ramp(meshes.At(foot), colliders, foot + new Vector3(2.5f, 0f, 14f), 180f, 6f, 3.5f, 1.6f, curved: true);
+        for (var z = -6f; z <= 6f; z += 3f) TownShapes.Cone(meshes.At(foot), foot + new Vector3(0f, 0f, z));
     }
 }

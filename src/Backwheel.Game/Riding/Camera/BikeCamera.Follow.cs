@@ -25,6 +25,7 @@ public sealed partial class BikeCamera
         myRigidbody = target.GetComponent<RigidBody>();
         if (restTime != 0f) restTime = GameMath.MoveTowards(restTime, 0f, Time.DeltaTime);
         ShowBikeUI();
+        WidenWithSpeed();
         if (bikeScript is null) return;
 
         if (bikeScript.crash)

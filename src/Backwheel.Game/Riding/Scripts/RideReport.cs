@@ -19,6 +19,10 @@ public sealed class RideReport
     public bool Crash { get; init; }
     public Vector3 Position { get; init; }
     public float Heading { get; init; }
+
+    /// <summary>Where the riding camera stands and its field of view in degrees, to check the view at speed.</summary>
+    public Vector3 CameraPosition { get; init; }
+    public float CameraFieldOfView { get; init; }
     public IReadOnlyDictionary<string, string> Texts { get; init; } = new Dictionary<string, string>();
     public IReadOnlyList<string> Notices { get; init; } = [];
     public IReadOnlyList<KeyValuePair<string, object>> Settings { get; init; } = [];
@@ -57,6 +61,14 @@ public sealed class RideReport
         WriteFloatValue(writer, Position.Z);
         writer.WriteEndArray();
         WriteFloat(writer, "heading", Heading);
+        writer.WriteStartObject("camera");
+        writer.WriteStartArray("position");
+        WriteFloatValue(writer, CameraPosition.X);
+        WriteFloatValue(writer, CameraPosition.Y);
+        WriteFloatValue(writer, CameraPosition.Z);
+        writer.WriteEndArray();
+        WriteFloat(writer, "fov", CameraFieldOfView);
+        writer.WriteEndObject();
         writer.WriteStartObject("texts");
         foreach (var (name, text) in Texts) writer.WriteString(name, text);
         writer.WriteEndObject();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Input;
+using Backwheel.Engine.Rendering;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Levels;
 
@@ -68,6 +69,7 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
     {
         var last = Observe();
         var scene = headless.Host.Scene;
+        var camera = headless.Host.GetSystem<RenderRegistry>().MainCamera;
         return new RideReport
         {
             Scene = scene.Index,
@@ -78,6 +80,8 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
             Crash = last.Crash,
             Position = last.Position,
             Heading = last.Heading,
+            CameraPosition = camera?.Transform.Position ?? Vector3.Zero,
+            CameraFieldOfView = camera?.FieldOfView ?? 0f,
             Texts = CollectTexts(scene),
             Notices = ShownNotices(scene),
             Settings = headless.Host.Store.Snapshot(),
