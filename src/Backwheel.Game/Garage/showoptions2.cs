@@ -15,7 +15,7 @@ namespace Backwheel.Game.Garage;
 /// the town and endless rides, 10 the town level list, 100 the lava level list; closing 10 empties
 /// the list, 15 hides the track window.
 /// </summary>
-public sealed class showoptions2 : Component
+public sealed partial class showoptions2 : Component
 {
     public const int TrackWindow = 1;
     public const int TownRide = 9;
@@ -69,6 +69,9 @@ public sealed class showoptions2 : Component
             case LavaLevelList:
                 OpenLevelList(lava: shownumber == LavaLevelList);
                 break;
+            default:
+                ShowProgressOrOptions();
+                break;
         }
     }
 
@@ -96,6 +99,9 @@ public sealed class showoptions2 : Component
                 break;
             case TrackWindowClose:
                 Place(LevelWindowName, WindowHidden);
+                break;
+            default:
+                HideProgressOrOptions();
                 break;
         }
     }

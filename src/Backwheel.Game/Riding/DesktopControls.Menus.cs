@@ -80,7 +80,7 @@ public sealed partial class DesktopControls
         var menu = Find("gamemenu");
         if (menu is not null && IsShown(menu))
         {
-            if (CanContinue(menu)) menu.GetComponent<RideMenu>()?.hideoptions();
+            if (CanContinue(menu)) menu.GetComponent<showoptions2>()?.hideoptions();
             return;
         }
         var rider = Find<BikeAnimation>("Player");
@@ -127,14 +127,14 @@ public sealed partial class DesktopControls
         if (HelpShown)
         {
             ToggleHelp();
-            if (pausedByHelp) menu?.GetComponent<RideMenu>()?.hideoptions();
+            if (pausedByHelp) menu?.GetComponent<showoptions2>()?.hideoptions();
             else if (menuHiddenByHelp && menu is not null) menu.Transform.LocalPosition = Vector3.Zero;
             pausedByHelp = menuHiddenByHelp = false;
             return;
         }
         menuHiddenByHelp = menu is not null && IsShown(menu);
         pausedByHelp = !menuHiddenByHelp && PauseForHelp();
-        if (menu is not null) menu.Transform.LocalPosition = RideMenu.Hidden;
+        if (menu is not null) menu.Transform.LocalPosition = showoptions2.ListHidden;
         ToggleHelp();
     }
 
