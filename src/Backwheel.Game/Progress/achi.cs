@@ -22,6 +22,11 @@ public sealed class achi : Component
     /// <summary>The button's picture while the prize waits to be taken.</summary>
     public Texture? cash;
 
+    /// <summary>The button's caption while the goal is not reached, and once the prize waits or is taken.</summary>
+    public const string OpenCaption = "50 000";
+    public const string CashCaption = "Take 50 000";
+    public const string DoneCaption = "Taken";
+
     /// <summary>The balance after the last take.</summary>
     public int coins;
 
@@ -38,7 +43,7 @@ public sealed class achi : Component
         {
             SetProgress(row.DoneText);
             if (Button() is { } button) button.Interactable = true;
-            SetPicture(cash);
+            SetPicture(cash, CashCaption);
         }
         else SetProgress(AchievementTable.Progress(row, Store));
     }
@@ -63,15 +68,19 @@ public sealed class achi : Component
     private void ShowTaken()
     {
         SetProgress("");
-        SetPicture(done);
+        SetPicture(done, DoneCaption);
         if (Button() is { } button) button.Interactable = false;
     }
 
     private Button? Button() => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Button>() : null;
 
-    private void SetPicture(Texture? picture)
+    /// <summary>The picture, and the caption that says the same in words where the button has one.</summary>
+    private void SetPicture(Texture? picture, string caption)
     {
-        if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.GetComponent<Image>() is { } image) image.Sprite = picture;
+        if (Transform.ChildCount == 0) return;
+        var button = Transform.GetChild(0);
+        if (button.GameObject.GetComponent<Image>() is { } image) image.Sprite = picture;
+        if (button.ChildCount > 0 && button.GetChild(0).GameObject.GetComponent<Text>() is { } text) text.Value = caption;
     }
 
     private void SetProgress(string value)

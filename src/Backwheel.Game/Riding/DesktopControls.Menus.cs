@@ -3,6 +3,7 @@ using Backwheel.Engine.Core;
 using Backwheel.Engine.Input;
 using Backwheel.Game.Garage;
 using Backwheel.Game.Levels.Restart;
+using Backwheel.Game.Options;
 
 namespace Backwheel.Game.Riding;
 
@@ -31,8 +32,11 @@ public sealed partial class DesktopControls
             Host.Quit();
             return;
         }
+        PauseOnLostFocus(input);
+        // A controls slot waiting for its key takes every key, Escape too.
+        if (KeyBindingsWindow.IsCapturing(Scene)) return;
         if (input.WasPressed(HelpKey)) ToggleHelpPause();
-        else if (input.WasPressed(PauseKey)) Back();
+        else if (input.WasPressed(Key.Escape) || KeyBindings.Of(Host).WasPressed(input, RideAction.Pause)) Back();
         else if (input.WasPressed(LevelWindowKey) && !HelpShown) ToggleLevelWindow();
     }
 
@@ -76,6 +80,7 @@ public sealed partial class DesktopControls
             prompt.cancel();
             return;
         }
+        if (OptionsWindowStack.CloseTop(Scene)) return;
         if (CloseLevelWindows()) return;
         var menu = Find("gamemenu");
         if (menu is not null && IsShown(menu))
