@@ -55,7 +55,8 @@ public sealed class shadowsettings : Component
     /// <summary>Applies the stored level one second on: the light, the camera's reach, the bike's collisions.</summary>
     public IEnumerator<Wait> findparts()
     {
-        yield return Wait.Seconds(1f);
+        // Real time: a change made in the paused ride shows a second later, not only after the pause.
+        yield return Wait.RealSeconds(1f);
         var stored = Store.GetInt("shadow");
         if ((uint)stored > 3)
         {
