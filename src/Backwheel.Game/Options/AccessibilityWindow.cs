@@ -34,7 +34,9 @@ public sealed class AccessibilityWindow : Component
 
     public void changetextscale()
     {
-        Store.SetInt(AccessibilitySettings.TextScaleKey, AccessibilitySettings.NextTextScale(AccessibilitySettings.TextScale(Store, Log)));
+        var next = AccessibilitySettings.NextTextScale(AccessibilitySettings.TextScale(Store, Log));
+        Store.SetInt(AccessibilitySettings.TextScaleKey, next);
+        Host.GetSystem<UiSystem>().TextScale = next / 100f;
         ShowAll();
     }
 

@@ -38,6 +38,7 @@ public sealed partial class OptionsWindowsBuilder
     public static void Build(Scene scene, GameObject canvas, Texture plate)
     {
         var builder = new OptionsWindowsBuilder(scene, canvas, plate);
+        scene.Host.GetSystem<UiSystem>().TextScale = AccessibilitySettings.TextScale(scene.Host.Store, scene.Host.Log) / 100f;
         builder.AddStatisticsWindow();
         builder.AddOptionsWindow();
         builder.AddFrameTimeReadout();
