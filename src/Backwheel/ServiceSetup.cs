@@ -1,5 +1,5 @@
-using Backwheel.Engine.Hosting;
 using Backwheel.Desktop.Links;
+using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Services.Backend;
 using Backwheel.Engine.Services.Links;
 

@@ -65,11 +65,17 @@ public sealed partial class UiRenderer
         }
     }
 
-    /// <summary>The largest size from the scaled one down to the text's own at which it stays inside its box.</summary>
+    /// <summary>
+    /// The largest size from the scaled one down to the text's own at which it stays inside its box
+    /// in no more lines than at its own size: "Take 50 000" shrinks rather than break inside the number.
+    /// </summary>
     private float FitInBox(string value, Vector4 rectangle, float scaled, float own, bool wrap, float lineSpacing)
     {
+        if (rectangle.Z <= 0f) return scaled;
+        layout.Layout(fonts, fonts.For(own), value, own, rectangle.Z, wrap);
+        var ownLines = layout.Count;
         var size = scaled;
-        while (size > own && Overflows(value, rectangle, size, wrap, lineSpacing)) size = MathF.Max(own, size * 0.92f);
+        while (size > own && (Overflows(value, rectangle, size, wrap, lineSpacing) || layout.Count > ownLines)) size = MathF.Max(own, size * 0.92f);
         return size;
     }
 

@@ -59,13 +59,15 @@ public sealed class AccessibilityWindow : Component
         var window = scene.Create(ObjectName, canvas);
         window.Transform.LocalPosition = Hidden;
         var component = window.AddComponent<AccessibilityWindow>();
-        UiParts.Panel(scene, window, "accessibilitybackground", Vector2.Zero, new Vector2(900f, 330f), new Color(0.06f, 0.07f, 0.1f, 1f), 20f);
-        UiParts.Label(scene, window, "accessibilitytitle", new Vector2(0f, 124f), new Vector2(600f, 44f), 32f, TextAlignment.MiddleCenter, new Color(1f, 0.88f, 0.45f), "Accessibility");
+        UiParts.Panel(scene, window, "accessibilitybackground", Vector2.Zero, new Vector2(900f, OptionsWindowsBuilder.WindowHeight), new Color(0.06f, 0.07f, 0.1f, 1f), 20f);
+        UiParts.Label(scene, window, "accessibilitytitle", new Vector2(0f, 250f), new Vector2(600f, 48f), 34f, TextAlignment.MiddleCenter, new Color(1f, 0.88f, 0.45f), "Accessibility");
         var size = new Vector2(270f, 90f);
-        Choice(scene, window, plate, LatchCaption, new Vector2(-290f, 20f), size, component, nameof(changelatch));
-        Choice(scene, window, plate, PaletteCaption, new Vector2(0f, 20f), size, component, nameof(changepalette));
-        Choice(scene, window, plate, TextScaleCaption, new Vector2(290f, 20f), size, component, nameof(changetextscale));
-        UiParts.Button(scene, window, "accessibilityclose", new Vector2(0f, -110f), new Vector2(220f, 54f), "Close", plate, 22f)
+        Choice(scene, window, plate, LatchCaption, new Vector2(-290f, 90f), size, component, nameof(changelatch));
+        Choice(scene, window, plate, PaletteCaption, new Vector2(0f, 90f), size, component, nameof(changepalette));
+        Choice(scene, window, plate, TextScaleCaption, new Vector2(290f, 90f), size, component, nameof(changetextscale));
+        UiParts.Label(scene, window, "accessibilityhint", new Vector2(0f, -70f), new Vector2(820f, 150f), 20f, TextAlignment.MiddleCenter, new Color(0.7f, 0.75f, 0.82f),
+            "Press on, press off: one press holds the throttle until the next press, the back pedal, a pause or a fall.\nColour-blind safe: the gear, the stunt button and held buttons in colours that stay apart.\nText size: every text grows, and shrinks back where it would leave its box.");
+        UiParts.Button(scene, window, "accessibilityclose", new Vector2(0f, -240f), new Vector2(220f, 54f), "Close", plate, 22f)
             .OnClick.AddCall(component, nameof(close));
     }
 

@@ -17,19 +17,19 @@ public sealed partial class KeyBindingsWindow
         var window = scene.Create(ObjectName, canvas);
         window.Transform.LocalPosition = Hidden;
         var component = window.AddComponent<KeyBindingsWindow>();
-        UiParts.Panel(scene, window, "controlsbackground", Vector2.Zero, new Vector2(1120f, 460f), new Color(0.06f, 0.07f, 0.1f, 1f), 20f);
-        UiParts.Label(scene, window, "controlstitle", new Vector2(0f, 196f), new Vector2(600f, 44f), 32f, TextAlignment.MiddleCenter, new Color(1f, 0.88f, 0.45f), "Controls");
+        UiParts.Panel(scene, window, "controlsbackground", Vector2.Zero, new Vector2(1120f, OptionsWindowsBuilder.WindowHeight), new Color(0.06f, 0.07f, 0.1f, 1f), 20f);
+        UiParts.Label(scene, window, "controlstitle", new Vector2(0f, 250f), new Vector2(600f, 48f), 34f, TextAlignment.MiddleCenter, new Color(1f, 0.88f, 0.45f), "Controls");
         var perColumn = (KeyBindings.ActionCount + 1) / 2;
         for (var a = 0; a < KeyBindings.ActionCount; a++)
         {
             var column = a / perColumn;
             var row = a % perColumn;
-            AddRow(scene, window, component, plate, (RideAction)a, new Vector2(column == 0 ? -280f : 280f, 140f - row * RowHeight));
+            AddRow(scene, window, component, plate, (RideAction)a, new Vector2(column == 0 ? -280f : 280f, 180f - row * RowHeight));
         }
-        UiParts.Label(scene, window, NoteName, new Vector2(0f, -166f), new Vector2(1060f, 30f), 20f, TextAlignment.MiddleCenter, new Color(0.75f, 0.85f, 1f));
-        UiParts.Button(scene, window, "resetkeysbutton", new Vector2(-130f, -204f), new Vector2(220f, 44f), "Reset keys", plate, 20f)
+        UiParts.Label(scene, window, NoteName, new Vector2(0f, -160f), new Vector2(1060f, 30f), 20f, TextAlignment.MiddleCenter, new Color(0.75f, 0.85f, 1f));
+        UiParts.Button(scene, window, "resetkeysbutton", new Vector2(-130f, -240f), new Vector2(220f, 44f), "Reset keys", plate, 20f)
             .OnClick.AddCall(component, nameof(ResetKeys));
-        UiParts.Button(scene, window, "controlsclose", new Vector2(130f, -204f), new Vector2(220f, 44f), "Close", plate, 20f)
+        UiParts.Button(scene, window, "controlsclose", new Vector2(130f, -240f), new Vector2(220f, 44f), "Close", plate, 20f)
             .OnClick.AddCall(component, nameof(close));
     }
 

@@ -24,6 +24,9 @@ public sealed partial class OptionsWindowsBuilder
     private static readonly Color HeadingColor = new(1f, 0.88f, 0.45f);
     private static readonly Vector2 OptionSize = new(250f, 84f);
 
+    /// <summary>Every options window is this tall: it covers the paused menu behind it.</summary>
+    public const float WindowHeight = 600f;
+
     private readonly Scene scene;
     private readonly GameObject canvas;
     private readonly Texture plate;
@@ -66,11 +69,11 @@ public sealed partial class OptionsWindowsBuilder
     {
         var window = scene.Create(showoptions2.StatisticsWindowName, canvas);
         window.Transform.LocalPosition = showoptions2.ListHidden;
-        UiParts.Panel(scene, window, "mystatsbackground", Vector2.Zero, new Vector2(640f, 470f), PanelColor, 20f);
-        Heading(window, "mystatstitle", new Vector2(0f, 190f), "Statistics");
+        UiParts.Panel(scene, window, "mystatsbackground", Vector2.Zero, new Vector2(700f, WindowHeight), PanelColor, 20f);
+        Heading(window, "mystatstitle", new Vector2(0f, 250f), "Statistics");
         for (var i = 0; i < StatisticsLines.Length; i++)
-            UiParts.Label(scene, window, StatisticsLines[i], new Vector2(0f, 120f - i * 48f), new Vector2(560f, 42f), 26f, TextAlignment.MiddleLeft);
-        var close = UiParts.Button(scene, window, StatisticsCloseName, new Vector2(0f, -190f), new Vector2(200f, 56f), "Close", plate, 22f);
+            UiParts.Label(scene, window, StatisticsLines[i], new Vector2(0f, 160f - i * 56f), new Vector2(600f, 46f), 26f, TextAlignment.MiddleLeft);
+        var close = UiParts.Button(scene, window, StatisticsCloseName, new Vector2(0f, -240f), new Vector2(200f, 56f), "Close", plate, 22f);
         var closer = close.GameObject.AddComponent<showoptions2>();
         closer.shownumber = showoptions2.Statistics;
         close.OnClick.AddCall(closer, nameof(showoptions2.hideoptions));
@@ -81,23 +84,25 @@ public sealed partial class OptionsWindowsBuilder
         var window = scene.Create(OptionsMenu.ObjectName, canvas);
         window.Transform.LocalPosition = OptionsMenu.Hidden;
         var menu = window.AddComponent<OptionsMenu>();
-        UiParts.Panel(scene, window, "optionsbackground", Vector2.Zero, new Vector2(860f, 470f), PanelColor, 20f);
-        Heading(window, "optionstitle", new Vector2(0f, 190f), "Options");
+        UiParts.Panel(scene, window, "optionsbackground", Vector2.Zero, new Vector2(860f, WindowHeight), PanelColor, 20f);
+        Heading(window, "optionstitle", new Vector2(0f, 250f), "Options");
         var settings = window.AddComponent<shadowsettings>();
         var step = OptionSize.X + 20f;
-        Option(window, shadowsettings.GraphicsTextName, new Vector2(-step, 100f), shadowsettings.GraphicsText(scene.Host.Store.GetInt("shadow")), settings, nameof(shadowsettings.change));
-        Option(window, shadowsettings.SpeedTextName, new Vector2(0f, 100f), "Speed unit:\nKm/h", settings, nameof(shadowsettings.changespeed));
-        Option(window, OptionsMenu.SoundCaptionName, new Vector2(step, 100f), "Sound:\nOn", menu, nameof(OptionsMenu.changesound));
-        OpenButton(window, "controlsoptionbutton", new Vector2(-step, -4f), "Controls", KeyBindingsWindow.ObjectName);
-        OpenButton(window, "accessibilitybutton", new Vector2(0f, -4f), "Accessibility", AccessibilityWindow.ObjectName);
-        var statistics = UiParts.Button(scene, window, "statisticsbutton", new Vector2(step, -4f), OptionSize, "Statistics", plate, 24f);
+        Option(window, shadowsettings.GraphicsTextName, new Vector2(-step, 140f), shadowsettings.GraphicsText(scene.Host.Store.GetInt("shadow")), settings, nameof(shadowsettings.change));
+        Option(window, shadowsettings.SpeedTextName, new Vector2(0f, 140f), "Speed unit:\nKm/h", settings, nameof(shadowsettings.changespeed));
+        Option(window, OptionsMenu.SoundCaptionName, new Vector2(step, 140f), "Sound:\nOn", menu, nameof(OptionsMenu.changesound));
+        OpenButton(window, "controlsoptionbutton", new Vector2(-step, 30f), "Controls", KeyBindingsWindow.ObjectName);
+        OpenButton(window, "accessibilitybutton", new Vector2(0f, 30f), "Accessibility", AccessibilityWindow.ObjectName);
+        var statistics = UiParts.Button(scene, window, "statisticsbutton", new Vector2(step, 30f), OptionSize, "Statistics", plate, 24f);
         var opener = statistics.GameObject.AddComponent<showoptions2>();
         opener.shownumber = showoptions2.Statistics;
         statistics.OnClick.AddCall(opener, nameof(showoptions2.showopti));
-        var wipe = UiParts.Button(scene, window, "wipeoptionbutton", new Vector2(-150f, -110f), new Vector2(260f, 60f), "Delete everything", plate, 22f);
+        var wipe = UiParts.Button(scene, window, "wipeoptionbutton", new Vector2(-170f, -100f), new Vector2(300f, 60f), "Delete everything", plate, 22f);
         wipe.OnClick.AddCall(menu, nameof(OptionsMenu.wipe));
-        var close = UiParts.Button(scene, window, "optionsclose", new Vector2(150f, -110f), new Vector2(260f, 60f), "Close", plate, 22f);
+        var close = UiParts.Button(scene, window, "optionsclose", new Vector2(170f, -100f), new Vector2(300f, 60f), "Close", plate, 22f);
         close.OnClick.AddCall(menu, nameof(OptionsMenu.close));
+        UiParts.Label(scene, window, "optionshint", new Vector2(0f, -220f), new Vector2(800f, 60f), 20f, TextAlignment.MiddleCenter, new Color(0.7f, 0.75f, 0.82f),
+            "Every change is kept at once. Escape closes the window on top.");
         AddWipeConfirmation(menu);
         KeyBindingsWindow.Build(scene, canvas, plate);
         AccessibilityWindow.Build(scene, canvas, plate);

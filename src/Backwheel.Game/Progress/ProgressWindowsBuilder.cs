@@ -109,6 +109,7 @@ public sealed partial class ProgressWindowsBuilder
         back.RaycastTarget = false;
         var button = UiParts.Button(scene, entry, "achibutton", new Vector2(Cell.X / 2f - 84f, 0f), new Vector2(150f, 60f), achi.OpenCaption, plate, 20f);
         button.Interactable = false;
+        button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Color = achi.OpenColour;
         UiParts.Label(scene, entry, "achititle", new Vector2(-86f, 14f), new Vector2(280f, 36f), 22f, TextAlignment.MiddleLeft, value: row.Title);
         UiParts.Label(scene, entry, "achiprogress", new Vector2(-86f, -20f), new Vector2(280f, 30f), 20f, TextAlignment.MiddleLeft, ProgressColor);
         var component = entry.AddComponent<achi>();

@@ -27,6 +27,10 @@ public sealed class achi : Component
     public const string CashCaption = "Take 50 000";
     public const string DoneCaption = "Taken";
 
+    /// <summary>The caption of an open entry is dim: its prize is not there yet.</summary>
+    public static readonly Engine.Rendering.Color OpenColour = new(0.55f, 0.58f, 0.62f);
+    private static readonly Engine.Rendering.Color TakenColour = new(1f, 0.8f, 0.25f);
+
     /// <summary>The balance after the last take.</summary>
     public int coins;
 
@@ -80,7 +84,11 @@ public sealed class achi : Component
         if (Transform.ChildCount == 0) return;
         var button = Transform.GetChild(0);
         if (button.GameObject.GetComponent<Image>() is { } image) image.Sprite = picture;
-        if (button.ChildCount > 0 && button.GetChild(0).GameObject.GetComponent<Text>() is { } text) text.Value = caption;
+        if (button.ChildCount > 0 && button.GetChild(0).GameObject.GetComponent<Text>() is { } text)
+        {
+            text.Value = caption;
+            text.Color = caption == DoneCaption ? TakenColour : Engine.Rendering.Color.White;
+        }
     }
 
     private void SetProgress(string value)
