@@ -13,27 +13,34 @@ namespace Backwheel.Desktop.Tests.Rendering;
 /// the player's text sizes: a larger text never leaves a box that held it at its own size. The
 /// pictures go to BACKWHEEL_SCREENSHOTS when it is set, to be looked at.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class OptionsWindowsDisplayTests
 {
     private static readonly string[] MainViews = ["pause", "options", "achievements"];
     private static readonly string[] SmallViews = ["statistics", "controls", "accessibility"];
 
     // Each picture is a window of its own, and raylib fails after some windows in one process:
-    // the test keeps to six. BACKWHEEL_SCREENSHOT_SET=more draws, in a run of its own, the
-    // windows at 960x720 and the smaller windows instead.
+    // the test keeps to the densest window at both text sizes. BACKWHEEL_SCREENSHOT_SET=all
+    // (or =more), in a run of its own, draws every window at 1280x720 (or at 960x720 and the
+    // smaller windows) to be looked at.
     [DisplayFact]
     public void The_windows_keep_their_texts_in_their_boxes_at_the_largest_text_size()
     {
-        if (Environment.GetEnvironmentVariable("BACKWHEEL_SCREENSHOT_SET") == "more")
+        switch (Environment.GetEnvironmentVariable("BACKWHEEL_SCREENSHOT_SET"))
         {
-            Draw(960, 720, 150, MainViews);
-            Draw(1280, 720, 150, SmallViews);
-            return;
+            case "more":
+                Draw(960, 720, 150, MainViews);
+                Draw(1280, 720, 150, SmallViews);
+                return;
+            case "all":
+                Draw(1280, 720, 100, MainViews);
+                Draw(1280, 720, 150, MainViews);
+                return;
         }
-        var plain = Draw(1280, 720, 100, MainViews);
-        var large = Draw(1280, 720, 150, MainViews);
-        foreach (var view in MainViews)
-            Assert.True(large[view] <= plain[view], $"{view}: {large[view]} texts leave their boxes at 150 %, {plain[view]} at 100 %.");
+        string[] densest = ["achievements"];
+        var plain = Draw(1280, 720, 100, densest);
+        var large = Draw(1280, 720, 150, densest);
+        Assert.True(large["achievements"] <= plain["achievements"], $"{large["achievements"]} texts leave their boxes at 150 %, {plain["achievements"]} at 100 %.");
     }
 
     private static Dictionary<string, int> Draw(int width, int height, int textScale, string[] views)

@@ -100,15 +100,24 @@ public sealed class AchievementTests
     {
         using var ride = new PausedRide(store => store.SetFloat("myrecord", 3000f));
         var opener = ride.Ride.Get<Garage.showoptions2>(ProgressWindowsBuilder.AchievementsButtonName);
-        opener.showopti();
+        var close = ride.Ride.Get<Garage.showoptions2>(ProgressWindowsBuilder.AchievementsCloseName);
+        var first = Time(opener, close);
         var best = double.MaxValue;
-        for (var i = 0; i < 20; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            opener.showopti();
-            best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
-        }
-        Console.WriteLine($"Opening the achievements: best of 20 {best:0.000} ms");
+        for (var i = 0; i < 20; i++) best = Math.Min(best, Time(opener, close));
+        Console.WriteLine($"Opening the achievements: first {first:0.000} ms, best of 20 {best:0.000} ms (the click, the 54 checks and the frame that lays the list out)");
         Assert.True(best < 5.0, $"opening took {best:0.000} ms");
+    }
+
+    /// <summary>One opening: the button's work and the next frame, which lays out and scrolls the list; then closed again.</summary>
+    private static double Time(Garage.showoptions2 opener, Garage.showoptions2 close)
+    {
+        var host = opener.Host;
+        var clock = Stopwatch.StartNew();
+        opener.showopti();
+        host.RunFrame(1f / 60f);
+        var elapsed = clock.Elapsed.TotalMilliseconds;
+        close.hideoptions();
+        host.RunFrame(1f / 60f);
+        return elapsed;
     }
 }
