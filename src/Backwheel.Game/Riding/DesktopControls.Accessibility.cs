@@ -9,7 +9,7 @@ public sealed partial class DesktopControls
     [NonSerialized] private bool throttleLatched;
     [NonSerialized] private bool throttleWasHeld;
     [NonSerialized] private BikeControl? latchedBike;
-    [NonSerialized] private bool hadFocus = true;
+    [NonSerialized] private bool focusWasLost;
 
     /// <summary>
     /// With the latch on, a press of any throttle input holds the throttle until the next press;
@@ -33,8 +33,8 @@ public sealed partial class DesktopControls
     /// <summary>A ride left behind another window stops, as with the back key, so nothing happens while the player is away.</summary>
     private void PauseOnLostFocus(InputState input)
     {
-        var lost = hadFocus && !input.HasFocus;
-        hadFocus = input.HasFocus;
+        var lost = input.FocusLost && !focusWasLost;
+        focusWasLost = input.FocusLost;
         if (!lost || camera is null || !RideAcceptsControls(camera)) return;
         if (Find<BikeAnimation>("Player") is not { } rider) return;
         ReleaseControls();

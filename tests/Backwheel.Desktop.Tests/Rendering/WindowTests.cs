@@ -1,8 +1,9 @@
 namespace Backwheel.Desktop.Tests.Rendering;
 
 /// <summary>
-/// The tests that open a raylib window in the test process: raylib keeps one window per process,
-/// and two opened from parallel tests at once hang both, so these run one after the other.
+/// The tests that open a raylib window in the test process, or start the game in a window of its
+/// own: raylib keeps one window per process (two opened from parallel tests hang both), and a
+/// game window opening beside a riding one takes its focus, which pauses the ride.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class WindowTests

@@ -41,15 +41,26 @@ public sealed class RideOptionsTests
     }
 
     [Fact]
+    public void A_window_that_never_had_focus_does_not_pause()
+    {
+        using var ride = new CrashRide();
+        ride.Headless.Input.HasFocus = false;
+        ride.Headless.RunFrames(3);
+        Assert.Equal(1f, ride.Host.Time.TimeScale);
+    }
+
+    [Fact]
     public void Losing_the_window_pauses_a_ride()
     {
         using var ride = new CrashRide();
         ride.Headless.Input.HasFocus = false;
+        ride.Headless.Input.FocusLost = true;
         ride.Headless.RunFrame();
         Assert.Equal(0f, ride.Host.Time.TimeScale);
         Assert.Equal(System.Numerics.Vector3.Zero, ride.Get("gamemenu").Transform.LocalPosition);
         // Coming back leaves the menu up: the player chooses when to ride on.
         ride.Headless.Input.HasFocus = true;
+        ride.Headless.Input.FocusLost = false;
         ride.Headless.RunFrames(5);
         Assert.Equal(0f, ride.Host.Time.TimeScale);
     }
