@@ -13,12 +13,15 @@ public sealed partial class DesktopHost
 
     private void OpenSeams()
     {
-        uiRenderer = new UiRenderer(textures!, host.Log);
+        uiRenderer = new UiRenderer(textures!, host.Log) { CountOverflows = options.CountTextOverflows };
         if (inputPoller.CatchQuickClicks() is { } reason)
             host.Log.Info($"Clicks quicker than a frame may be missed: {reason}.");
         // Without a sound device the game runs silent; TryOpen has logged why.
         audioOutput = AudioOutput.TryOpen(host);
     }
+
+    /// <summary>Texts of the last frame that did not fit their boxes; counted only with <see cref="DesktopOptions.CountTextOverflows"/>.</summary>
+    public int OverflowingTexts => uiRenderer?.OverflowingTexts ?? 0;
 
     private void PollInput() => inputPoller.Poll(host.Input);
 

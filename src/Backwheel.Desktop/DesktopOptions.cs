@@ -25,4 +25,7 @@ public sealed record DesktopOptions
     /// <summary>The window's icon at a few sizes (RGBA textures made in code); the system's default when empty.</summary>
     public IReadOnlyList<Backwheel.Engine.Rendering.Texture> Icons { get; init; } = Array.Empty<Backwheel.Engine.Rendering.Texture>();
     public bool Verbose { get; init; }
+
+    /// <summary>Count the texts that leave their boxes in every draw (<see cref="DesktopHost.OverflowingTexts"/>): for tests, it lays every text out twice.</summary>
+    public bool CountTextOverflows { get; init; }
 }

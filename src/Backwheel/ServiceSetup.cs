@@ -1,7 +1,9 @@
+using Backwheel.Desktop.Links;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Services.Ads;
 using Backwheel.Engine.Services.Analytics;
 using Backwheel.Engine.Services.Backend;
+using Backwheel.Engine.Services.Links;
 using Backwheel.Engine.Services.SignIn;
 using Backwheel.Game.Ads;
 using Backwheel.Game.Online;
@@ -10,7 +12,8 @@ namespace Backwheel;
 
 /// <summary>
 /// Chooses the services of this run: the leaderboard client (remote when an address is set, else
-/// built in) and the house ad service (the game's own ads; no ad network is ever asked).
+/// built in), the link opener, the house ad service (the game's own ads; no ad network is ever
+/// asked), the local profile and the usage log.
 /// </summary>
 public sealed class ServiceSetup : IDisposable
 {
@@ -31,6 +34,8 @@ public sealed class ServiceSetup : IDisposable
         var address = backendAddress ?? host.Store.GetString(BackendAddressKey);
         var backend = BackendClientFactory.Create(string.IsNullOrWhiteSpace(address) ? null : address, host.DataFolder, host.MainThread, host.Log.Warning);
         host.Services.Set(backend);
+        // A headless run opens no browser: it only notes the links it was asked to open.
+        host.Services.Set<ILinkOpener>(host.Headless ? new RecordingLinkOpener(host.Log) : new DesktopLinkOpener(host.Log));
         host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), seed: host.Random.Range(0, int.MaxValue)));
         host.Services.Set<IPlatformSignIn>(new LocalProfileSignIn(host.DataFolder, host.MainThread, host.Log));
         var usageLog = UsageLogOf(host);

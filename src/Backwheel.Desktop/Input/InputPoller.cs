@@ -18,12 +18,15 @@ public sealed class InputPoller
     private const int Gamepad = 0;
     private readonly TouchEmulator touches = new();
     private bool hadFocus = true;
+    private bool everFocused;
     private StickyMouseButtons? sticky;
 
     public void Poll(InputState state)
     {
         var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         state.HasFocus = focused;
+        everFocused |= focused;
+        state.FocusLost = everFocused && !focused;
         if (!focused)
         {
             if (hadFocus) state.ReleaseAll();

@@ -20,6 +20,9 @@ public sealed partial class UiRenderer
         var pixelSize = text.FontSize * placement.ScaleY;
         if (pixelSize < 1f) return;
         var bounds = placement.Bounds;
+        var scale = ui?.TextScale ?? 1f;
+        if (scale > 1f) pixelSize = FitInBox(value, bounds, pixelSize * scale, pixelSize, text.Wrap, text.LineSpacing);
+        if (CountOverflows && Overflows(value, bounds, pixelSize, text.Wrap, text.LineSpacing)) OverflowingTexts++;
         if (text.Shadow) DrawTextIn(value, bounds + new Vector4(1.5f, 1.5f, 0f, 0f), pixelSize, ShadowColor * new EngineColor(1f, 1f, 1f, color.A), text.Alignment, text.Wrap, text.LineSpacing);
         DrawTextIn(value, bounds, pixelSize, color, text.Alignment, text.Wrap, text.LineSpacing);
     }
@@ -60,6 +63,32 @@ public sealed partial class UiRenderer
                 x += fonts.Advance(font, character, scale) + spacing;
             }
         }
+    }
+
+    /// <summary>
+    /// The largest size from the scaled one down to the text's own at which it stays inside its box
+    /// in no more lines than at its own size: "Take 50 000" shrinks rather than break inside the number.
+    /// </summary>
+    private float FitInBox(string value, Vector4 rectangle, float scaled, float own, bool wrap, float lineSpacing)
+    {
+        if (rectangle.Z <= 0f) return scaled;
+        layout.Layout(fonts, fonts.For(own), value, own, rectangle.Z, wrap);
+        var ownLines = layout.Count;
+        var size = scaled;
+        while (size > own && (Overflows(value, rectangle, size, wrap, lineSpacing) || layout.Count > ownLines)) size = MathF.Max(own, size * 0.92f);
+        return size;
+    }
+
+    /// <summary>True when the laid-out text is wider or taller than its box (a box of no size holds anything).</summary>
+    private bool Overflows(string value, Vector4 rectangle, float pixelSize, bool wrap, float lineSpacing)
+    {
+        if (rectangle.Z <= 0f || rectangle.W <= 0f) return false;
+        layout.Layout(fonts, fonts.For(pixelSize), value, pixelSize, rectangle.Z, wrap);
+        // Half a pixel of slack: rounding of the measured glyph advances is not an overflow.
+        if (layout.Count * pixelSize * MathF.Max(0.1f, lineSpacing) > rectangle.W + 0.5f) return true;
+        for (var i = 0; i < layout.Count; i++)
+            if (layout[i].Width > rectangle.Z + 0.5f) return true;
+        return false;
     }
 
     private float MeasureRun(string value, int length, float pixelSize)

@@ -38,11 +38,18 @@ public sealed partial class UiRenderer : IUiVisitor, IDisposable
     /// <summary>Objects visited in the last draw, for the frame statistics.</summary>
     public int LastVisited { get; private set; }
 
+    /// <summary>Whether the draw counts <see cref="OverflowingTexts"/>: a second layout of every text, for tests and tools only.</summary>
+    public bool CountOverflows { get; set; }
+
+    /// <summary>Texts of the last draw that did not fit their boxes, at the size they were drawn.</summary>
+    public int OverflowingTexts { get; private set; }
+
     public void Draw(GameHost host, int screenWidth, int screenHeight)
     {
         if (screenWidth < 1 || screenHeight < 1) return;
         screen = new Vector2(screenWidth, screenHeight);
         LastVisited = 0;
+        OverflowingTexts = 0;
         if (host.HasSystem<UiSystem>())
         {
             ui = host.GetSystem<UiSystem>();

@@ -50,6 +50,13 @@ public sealed class InputState
     /// <summary>Whether the window has the keyboard focus.</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>
+    /// True while the window is without the focus it once had: the player went to another window.
+    /// A window that never had focus (opened behind others, or on a screen without a window
+    /// manager) has not lost it.
+    /// </summary>
+    public bool FocusLost { get; set; }
+
     /// <summary>Window size in pixels, for converting screen positions.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 

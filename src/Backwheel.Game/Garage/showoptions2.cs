@@ -84,6 +84,9 @@ public sealed partial class showoptions2 : Component
             case LavaLevelList:
                 OpenLevelList(lava: shownumber == LavaLevelList);
                 break;
+            default:
+                ShowProgressOrOptions();
+                break;
         }
     }
 
@@ -118,6 +121,9 @@ public sealed partial class showoptions2 : Component
             case UpgradeWindow:
             case CoinShop:
                 HideGarageWindow();
+                break;
+            default:
+                HideProgressOrOptions();
                 break;
         }
     }

@@ -139,7 +139,7 @@ public sealed partial class BikeControl
         var button = stuntbutton.GetComponent<Button>();
         if (button is not null) button.Interactable = usable;
         var image = stuntbutton.GetComponent<Image>();
-        if (image is not null) image.Color = usable ? Color.Green : Color.White;
+        if (image is not null) image.Color = usable ? Options.StatePalette.For(Store, Log).StuntReady : Color.White;
     }
 
     private static void SetText(GameObject? holder, string value)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Rendering;
 using Backwheel.Engine.UI;
+using Backwheel.Game.Options;
 
 namespace Backwheel.Game.Riding;
 
@@ -11,28 +12,42 @@ public sealed partial class DesktopControls
     public const string HelpObjectName = "controlshelp";
     public const string HelpTextName = "controlshelptext";
 
-    /// <summary>The bindings as the help lists them: the keys (and gamepad buttons), and what they do.</summary>
-    public static readonly (string Keys, string Action)[] HelpRows =
+    /// <summary>
+    /// The help's rows: the ride controls the player may have put on other keys (their keys are
+    /// written from the bindings when the help opens), then the gamepad's buttons, then what it does.
+    /// </summary>
+    private static readonly (RideAction[] Actions, string Fixed, string Action)[] HelpRows =
     [
-        ("W / Up  or  right trigger", "throttle"),
-        ("S / Down  or  left trigger", "back pedal (brake, reverse)"),
-        ("Space  or  A", "wheelie (lean back)"),
-        ("Left Shift  or  B", "lean forward (endo, drift)"),
-        ("E  or  X", "stunt (hold during a wheelie)"),
-        ("A / D, Left / Right  or  left stick", "tilt (steer)"),
-        ("Page Up / Page Down  or  bumpers", "gears (manual gears)"),
-        ("C  or  Y", "camera view"),
-        ("V", "look back (hold)"),
-        ("R", "set the bike upright"),
-        ("L", "tracks and levels"),
-        ("F2", "on-screen buttons (auto, always, never)"),
-        ("Escape", "pause; again: continue, or close"),
-        ("Ctrl+Q", "quit"),
-        ("F1", "this help"),
+        ([RideAction.Throttle], "  or  right trigger", "throttle"),
+        ([RideAction.Back], "  or  left trigger", "back pedal (brake, reverse)"),
+        ([RideAction.Wheelie], "  or  A", "wheelie (lean back)"),
+        ([RideAction.Lean], "  or  B", "lean forward (endo, drift)"),
+        ([RideAction.Stunt], "  or  X", "stunt (hold during a wheelie)"),
+        ([RideAction.SteerLeft, RideAction.SteerRight], "  or  left stick", "tilt (steer)"),
+        ([RideAction.GearUp, RideAction.GearDown], "  or  bumpers", "gears (manual gears)"),
+        ([RideAction.View], "  or  Y", "camera view"),
+        ([RideAction.LookBack], "", "look back (hold)"),
+        ([RideAction.Upright], "", "set the bike upright"),
+        ([], "L", "tracks and levels"),
+        ([], "F2", "on-screen buttons (auto, always, never)"),
+        ([], "F3", "frame time"),
+        ([RideAction.Pause], "", "pause; again: continue, or close"),
+        ([], "Ctrl+Q", "quit"),
+        ([], "F1", "this help"),
     ];
 
-    /// <summary>The bindings one per line, "keys: action", under the title.</summary>
-    public static readonly string HelpText = "Controls\n" + string.Join("\n", Array.ConvertAll(HelpRows, row => row.Keys + ": " + row.Action));
+    /// <summary>The keys of every row, one per line, as the bindings stand.</summary>
+    public static string HelpKeys(KeyBindings bindings)
+    {
+        var lines = new string[HelpRows.Length];
+        for (var i = 0; i < HelpRows.Length; i++)
+        {
+            var (actions, fixedText, _) = HelpRows[i];
+            var keys = string.Join(", ", Array.ConvertAll(actions, bindings.Describe));
+            lines[i] = keys + fixedText;
+        }
+        return string.Join("\n", lines);
+    }
 
     private const float HelpRowHeight = 23f;
     private const float HelpFontSize = 20f;
@@ -45,6 +60,8 @@ public sealed partial class DesktopControls
     private static readonly Vector3 HiddenPlace = new(9990f, 0f, 0f);
 
     [NonSerialized] private GameObject? help;
+    [NonSerialized] private Text? helpKeys;
+    [NonSerialized] private int helpKeysVersion = -1;
 
     public bool HelpShown => help is not null && help.Transform.LocalPosition.X < 9000f;
 
@@ -53,6 +70,7 @@ public sealed partial class DesktopControls
         var canvas = Find("Canvas");
         if (canvas is null) return;
         help = canvas.Transform.FindChild(HelpObjectName)?.GameObject ?? BuildHelp(canvas);
+        helpKeys ??= help.Transform.FindChild("controlshelpkeys")?.GameObject.GetComponent<Text>();
     }
 
     /// <summary>A panel of its own: the title, then a table of keys (right-aligned) and actions (left-aligned).</summary>
@@ -76,8 +94,10 @@ public sealed partial class DesktopControls
         var actionsX = keysX + HelpKeysWidth / 2f + gutter + actionsWidth / 2f;
         var keys = HelpLabel(panel, "controlshelpkeys", new Vector2(keysX, tableCentre), new Vector2(HelpKeysWidth, tableHeight));
         var actions = HelpLabel(panel, "controlshelpactions", new Vector2(actionsX, tableCentre), new Vector2(actionsWidth, tableHeight));
-        AddHelpText(keys, Column(row => row.Keys), HelpFontSize, TextAlignment.MiddleRight).Color = new Color(1f, 0.85f, 0.2f);
-        AddHelpText(actions, Column(row => row.Action), HelpFontSize, TextAlignment.MiddleLeft);
+        helpKeys = AddHelpText(keys, HelpKeys(KeyBindings.Of(Host)), HelpFontSize, TextAlignment.MiddleRight);
+        helpKeys.Color = new Color(1f, 0.85f, 0.2f);
+        helpKeysVersion = KeyBindings.Of(Host).Version;
+        AddHelpText(actions, string.Join("\n", Array.ConvertAll(HelpRows, row => row.Action)), HelpFontSize, TextAlignment.MiddleLeft);
         return panel;
     }
 
@@ -100,12 +120,20 @@ public sealed partial class DesktopControls
         return text;
     }
 
-    private static string Column(Func<(string Keys, string Action), string> cell) => string.Join("\n", Array.ConvertAll(HelpRows, row => cell(row)));
-
     private void ToggleHelp()
     {
         if (help is null || help.IsRemoved) CreateHelp();
         if (help is null) return;
+        if (!HelpShown) RefreshHelpKeys();
         help.Transform.LocalPosition = HelpShown ? HiddenPlace : Vector3.Zero;
+    }
+
+    /// <summary>Keys changed in the options since the help was written show as they are now.</summary>
+    private void RefreshHelpKeys()
+    {
+        var bindings = KeyBindings.Of(Host);
+        if (helpKeys is null || helpKeysVersion == bindings.Version) return;
+        helpKeys.Value = HelpKeys(bindings);
+        helpKeysVersion = bindings.Version;
     }
 }

@@ -3,6 +3,7 @@ using Backwheel.Engine.Core;
 using Backwheel.Engine.Input;
 using Backwheel.Game.Garage;
 using Backwheel.Game.Levels.Restart;
+using Backwheel.Game.Options;
 
 namespace Backwheel.Game.Riding;
 
@@ -31,8 +32,11 @@ public sealed partial class DesktopControls
             Host.Quit();
             return;
         }
+        PauseOnLostFocus(input);
+        // A controls slot waiting for its key takes every key, Escape too.
+        if (KeyBindingsWindow.IsCapturing(Scene)) return;
         if (input.WasPressed(HelpKey)) ToggleHelpPause();
-        else if (input.WasPressed(PauseKey)) Back();
+        else if (input.WasPressed(Key.Escape) || KeyBindings.Of(Host).WasPressed(input, RideAction.Pause)) Back();
         else if (input.WasPressed(LevelWindowKey) && !HelpShown) ToggleLevelWindow();
     }
 
@@ -76,11 +80,12 @@ public sealed partial class DesktopControls
             prompt.cancel();
             return;
         }
+        if (OptionsWindowStack.CloseTop(Scene)) return;
         if (CloseLevelWindows()) return;
         var menu = Find("gamemenu");
         if (menu is not null && IsShown(menu))
         {
-            if (CanContinue(menu)) menu.GetComponent<RideMenu>()?.hideoptions();
+            if (CanContinue(menu)) menu.GetComponent<showoptions2>()?.hideoptions();
             return;
         }
         var rider = Find<BikeAnimation>("Player");
@@ -127,14 +132,14 @@ public sealed partial class DesktopControls
         if (HelpShown)
         {
             ToggleHelp();
-            if (pausedByHelp) menu?.GetComponent<RideMenu>()?.hideoptions();
+            if (pausedByHelp) menu?.GetComponent<showoptions2>()?.hideoptions();
             else if (menuHiddenByHelp && menu is not null) menu.Transform.LocalPosition = Vector3.Zero;
             pausedByHelp = menuHiddenByHelp = false;
             return;
         }
         menuHiddenByHelp = menu is not null && IsShown(menu);
         pausedByHelp = !menuHiddenByHelp && PauseForHelp();
-        if (menu is not null) menu.Transform.LocalPosition = RideMenu.Hidden;
+        if (menu is not null) menu.Transform.LocalPosition = showoptions2.ListHidden;
         ToggleHelp();
     }
 

@@ -1,5 +1,6 @@
 using Backwheel.Engine.Input;
 using Backwheel.Engine.UI;
+using Backwheel.Game.Options;
 using Backwheel.Game.Riding.Camera;
 
 namespace Backwheel.Game.Riding;
@@ -45,10 +46,12 @@ public sealed partial class DesktopControls
     /// </summary>
     private void ApplyRidingControls(BikeCamera target, InputState input)
     {
-        var throttle = input.IsDown(ThrottleKey) || input.IsDown(Key.Up) || input.RightTrigger > TriggerThreshold || Held(throttleButton);
-        var back = input.IsDown(BackKey) || input.IsDown(Key.Down) || input.LeftTrigger > TriggerThreshold || Held(backButton);
-        var wheelie = input.IsDown(WheelieKey) || input.IsDown(GamepadButton.South) || Held(wheelieButton);
-        var lean = input.IsDown(LeanKey) || input.IsDown(GamepadButton.East) || Held(leanButton);
+        var keys = KeyBindings.Of(Host);
+        var back = keys.IsDown(input, RideAction.Back) || input.LeftTrigger > TriggerThreshold || Held(backButton);
+        var throttle = keys.IsDown(input, RideAction.Throttle) || input.RightTrigger > TriggerThreshold || Held(throttleButton);
+        throttle = LatchThrottle(throttle, back, target.FollowedBike!);
+        var wheelie = keys.IsDown(input, RideAction.Wheelie) || input.IsDown(GamepadButton.South) || Held(wheelieButton);
+        var lean = keys.IsDown(input, RideAction.Lean) || input.IsDown(GamepadButton.East) || Held(leanButton);
         target.BikeAccelForward(throttle ? 1f : 0f);
         target.BikeAccelBack(back ? -1f : 0f);
         target.BikeShift(wheelie);
@@ -63,7 +66,7 @@ public sealed partial class DesktopControls
     // (green, during a wheelie, an endo or a flight), and lets go when the button goes dead.
     private void UpdateStunt(BikeCamera target, InputState input)
     {
-        var stunt = (input.IsDown(StuntKey) || input.IsDown(GamepadButton.West)) && StuntButtonUsable();
+        var stunt = (KeyBindings.Of(Host).IsDown(input, RideAction.Stunt) || input.IsDown(GamepadButton.West)) && StuntButtonUsable();
         if (stunt == stuntHeld) return;
         stuntHeld = stunt;
         if (stunt) target.BikeStunt();
@@ -77,25 +80,27 @@ public sealed partial class DesktopControls
     }
 
     // Page up and page down (or the bumpers), only with manual gears on a bike that allows the keys.
-    private static void UpdateGearKeys(BikeControl bike, InputState input)
+    private void UpdateGearKeys(BikeControl bike, InputState input)
     {
         if (!bike.AcceptsGearKeys) return;
-        if (input.WasPressed(GearUpKey) || input.WasPressed(GamepadButton.RightBumper)) bike.ShiftUp();
-        if (input.WasPressed(GearDownKey) || input.WasPressed(GamepadButton.LeftBumper)) bike.ShiftDown();
+        var keys = KeyBindings.Of(Host);
+        if (keys.WasPressed(input, RideAction.GearUp) || input.WasPressed(GamepadButton.RightBumper)) bike.ShiftUp();
+        if (keys.WasPressed(input, RideAction.GearDown) || input.WasPressed(GamepadButton.LeftBumper)) bike.ShiftDown();
     }
 
     private void UpdateCameraKeys(BikeCamera target, InputState input)
     {
         if (HelpShown) return;
-        if (input.WasPressed(ViewKey) || input.WasPressed(GamepadButton.North)) target.CameraSwitch();
-        var lookBack = input.IsDown(LookBackKey) || Held(lookBackButton);
+        var keys = KeyBindings.Of(Host);
+        if (keys.WasPressed(input, RideAction.View) || input.WasPressed(GamepadButton.North)) target.CameraSwitch();
+        var lookBack = keys.IsDown(input, RideAction.LookBack) || Held(lookBackButton);
         if (lookBack != lookBackHeld)
         {
             lookBackHeld = lookBack;
             if (lookBack) target.CameraSwitch2();
             else target.CameraSwitch2b();
         }
-        if (input.WasPressed(UprightKey)) target.RestBike();
+        if (keys.WasPressed(input, RideAction.Upright)) target.RestBike();
     }
 
     /// <summary>
@@ -105,8 +110,9 @@ public sealed partial class DesktopControls
     private void UpdateTilt(InputState input)
     {
         if (tilt is null || tilt.IsRemoved) tilt = Find<gyro>("Main Camera");
-        var left = input.IsDown(Key.A) || input.IsDown(Key.Left);
-        var right = input.IsDown(Key.D) || input.IsDown(Key.Right);
+        var keys = KeyBindings.Of(Host);
+        var left = keys.IsDown(input, RideAction.SteerLeft);
+        var right = keys.IsDown(input, RideAction.SteerRight);
         var stick = input.GamepadConnected ? input.LeftStick.X : 0f;
         keyTilt = TiltEmulator.Next(keyTilt, left, right, stick, Time.UnscaledDeltaTime);
         if (tilt is not null) tilt.gyropower = keyTilt != 0f ? keyTilt : input.Tilt;

@@ -70,5 +70,6 @@ public sealed partial class DesktopControls : Component
             if (stuntHeld) camera.BikeStunt2();
         }
         stuntHeld = false;
+        throttleLatched = false;
     }
 }

@@ -9,13 +9,11 @@ namespace Backwheel.Game.Riding;
 /// <summary>Darkens a button's image while it is held.</summary>
 public sealed class nappivari : Component
 {
-    private static readonly Color HeldTint = new(0.5f, 0.5f, 0.5f, 1f);
-
     /// <summary>1 when the button's first child image is tinted too.</summary>
     public int childtoo;
 
     /// <summary>Bound to the button's press.</summary>
-    public void clicknow() => Tint(HeldTint);
+    public void clicknow() => Tint(Options.StatePalette.For(Store, Log).Pressed);
 
     /// <summary>Bound to the button's release.</summary>
     public void clicknow2() => Tint(Color.White);

@@ -4,6 +4,8 @@ using Backwheel.Engine.Storage;
 namespace Backwheel.Desktop.Tests.Launching;
 
 /// <summary>The executable started the way a player or a script starts it, without a window.</summary>
+// Its game windows would take the focus from the window tests, which pause a ride that loses it.
+[Collection(Rendering.WindowTests.Name)]
 public sealed class LauncherTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);

@@ -3,6 +3,8 @@ using Backwheel.Game.Content;
 namespace Backwheel.Desktop.Tests.Launching;
 
 /// <summary>The game in a real window on the display: what a player would see in the first half second.</summary>
+// Its game windows would take the focus from the window tests, which pause a ride that loses it.
+[Collection(Rendering.WindowTests.Name)]
 public sealed class ScreenshotTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);

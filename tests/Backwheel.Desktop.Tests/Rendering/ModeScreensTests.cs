@@ -17,7 +17,7 @@ namespace Backwheel.Desktop.Tests.Rendering;
 /// run headless at game speed (the course bot rides the loop), then a window draws the moment.
 /// Set BACKWHEEL_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTests.Name)]
 public sealed class ModeScreensTests
 {
     [DisplayFact]

@@ -15,7 +15,7 @@ namespace Backwheel.Desktop.Tests.Rendering;
 /// with bike 13. Regions come from the game itself (the camera's projection of the bike, the
 /// HUD's placement on the canvas), so the checks follow the layout wherever it moves.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTests.Name)]
 public sealed class RidingSceneDisplayTests
 {
     [DisplayFact]

@@ -70,6 +70,7 @@ public sealed partial class RidingSceneBuilder
         Levels.Restart.RestartMenuBuilder.Build(scene, canvas, plate);
         Levels.Restart.QuitPromptBuilder.Build(scene, canvas, plate);
         LevelMenus.LevelMenuBuilder.BuildForRide(scene, canvas, plate);
+        AddProgressAndOptions();
         HideUnbuiltFeatures();
         Game.Ads.AdSceneSetup.AddTo(scene, garage: false);
         Game.Riding.Skid.Skidmarks.AddTo(scene);

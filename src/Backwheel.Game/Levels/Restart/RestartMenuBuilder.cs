@@ -8,7 +8,7 @@ namespace Backwheel.Game.Levels.Restart;
 
 /// <summary>
 /// Puts the restart menu's workings into the riding scene: the `restart` component on "restart" and
-/// "restartmenu", the menu's own component on "gamemenu", the refill window with its fuel button,
+/// "restartmenu", the menu's pause and resume on "gamemenu", the refill window with its fuel button,
 /// and the yes/no panel that guards the wiping of the saved game.
 /// </summary>
 public static class RestartMenuBuilder
@@ -43,7 +43,8 @@ public static class RestartMenuBuilder
 
     private static void AddToMenu(Scene scene, GameObject menu, Texture plate)
     {
-        if (menu.GetComponent<RideMenu>() is null) menu.AddComponent<RideMenu>();
+        // The menu's own way back into the ride: the pause number of the menu buttons.
+        if (menu.GetComponent<Garage.showoptions2>() is null) menu.AddComponent<Garage.showoptions2>().shownumber = Garage.showoptions2.Pause;
         // Appended after the menu's own children, so the seventh child stays the way back into the ride; the menu's layout places it.
         var fuel = UiParts.Button(scene, menu, "fuelbutton", Vector2.Zero, new Vector2(MenuLayout.ButtonWidth, MenuLayout.ButtonHeight), "Fuel", plate, 22f);
         fuel.OnClick.Add(() => Show(scene, "refillwindow"));

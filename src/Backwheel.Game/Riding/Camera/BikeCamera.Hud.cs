@@ -10,8 +10,6 @@ public sealed partial class BikeCamera
     /// <summary>Speed values are km/h; miles divide by this.</summary>
     public const float MilesDivisor = 1.6f;
 
-    private static readonly Color GearGreen = new(0f, 1f, 0f, 1f);
-    private static readonly Color GearRed = new(1f, 0f, 0f, 1f);
     private static readonly Color GearWhite = new(1f, 1f, 1f, 1f);
     private static readonly string[] GearNumbers = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11", "12"];
 
@@ -52,15 +50,16 @@ public sealed partial class BikeCamera
         if (gearText is null) return;
         string text;
         Color color;
+        var palette = Options.StatePalette.For(Store, Log);
         if (bike.bikeSetting.automaticGear)
         {
-            if (gearst > 0 && bike.speed > 1f) (text, color) = (GearName(gearst), GearGreen);
-            else if (bike.speed > 1f) (text, color) = ("R", GearRed);
+            if (gearst > 0 && bike.speed > 1f) (text, color) = (GearName(gearst), palette.GearForward);
+            else if (bike.speed > 1f) (text, color) = ("R", palette.GearReverse);
             else (text, color) = ("N", GearWhite);
         }
         else if (bike.NeutralGear) (text, color) = ("N", GearWhite);
-        else if (gearst > 0) (text, color) = (GearName(gearst), GearGreen);
-        else (text, color) = ("R", GearRed);
+        else if (gearst > 0) (text, color) = (GearName(gearst), palette.GearForward);
+        else (text, color) = ("R", palette.GearReverse);
         gearText.Value = text;
         gearText.Color = color;
     }
