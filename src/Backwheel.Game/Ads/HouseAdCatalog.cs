@@ -14,9 +14,6 @@ public static class HouseAdCatalog
     /// <summary>The bikes the banner shows; the first is the one a new player has not met yet.</summary>
     public static readonly IReadOnlyList<int> BannerBikes = [15, 13, 9, 25];
 
-    /// <summary>The stored key the garage reads to put a bike on show when it opens.</summary>
-    public const string ShowBikeKey = "showbike";
-
     private const int EndlessRun = 999;
     private const int RidingScene = 1;
 
@@ -33,12 +30,9 @@ public static class HouseAdCatalog
         return ads;
     }
 
-    /// <summary>The banner's bike goes on the turntable: the garage shows it when it loads or reloads.</summary>
-    private static void PutOnShow(Scene scene, int bike)
-    {
-        scene.Host.Store.SetInt(ShowBikeKey, bike);
-        scene.Find("selectglobalmopo")?.SendMessage("showstoredbike");
-    }
+    /// <summary>The banner's bike goes on the turntable of the garage.</summary>
+    private static void PutOnShow(Scene scene, int bike) =>
+        scene.Find("rendercamera")?.GetComponent<Garage.rendercamera>()?.ShowBike(bike);
 
     private static void StartEndlessRun(Scene scene)
     {

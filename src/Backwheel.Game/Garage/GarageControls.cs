@@ -25,12 +25,13 @@ public sealed partial class GarageControls : Component
     [
         ("upgradeskehys", "upgradeskehysclose"), ("partsmenu", "partsmenuclose"), ("paintmenu", "paintmenuclose"),
         ("levelmenu", "levelmenuclose"), ("levelwindow", "levelwindowclose"), ("shopmenu", "shopmenuclose"),
+        ("dailyrankingmenu", "boardclose"), ("namemenu", "cancelname"), ("restoremenuopen", "profileclose"), ("restoreprompt", "restoreno"),
     ];
 
     /// <summary>The button Enter presses in each window; the bare showroom's is Ride.</summary>
     private static readonly (string Window, string Button)[] DefaultButtons =
     [
-        ("levelwindow", "townbutton"), (QuitPrompt.ObjectName, "quityes"),
+        ("levelwindow", "townbutton"), (QuitPrompt.ObjectName, "quityes"), ("namemenu", "savename"),
     ];
 
     public const string ShowroomDefault = "gotoplay";

@@ -148,6 +148,13 @@ public sealed partial class rendercamera : Component
         Browse();
     }
 
+    /// <summary>Puts a given bike on the turntable, as browsing to it would (the banner's click).</summary>
+    public void ShowBike(int index)
+    {
+        mopo = index;
+        Browse();
+    }
+
     private void Browse()
     {
         activate();

@@ -5,7 +5,8 @@ using Backwheel.Engine.UI;
 
 namespace Backwheel.Game.Online;
 
-// The keyboard over the online windows: Enter and Escape in the name menu, Page Up and Down on the board.
+// Page Up and Page Down on the board list. Enter and Escape in the name menu are the scene's own
+// keys (its default and close buttons), so they act once.
 public sealed partial class zentrioma
 {
     /// <summary>How far Page Up and Page Down move the board list.</summary>
@@ -14,13 +15,7 @@ public sealed partial class zentrioma
     protected override void OnFrame()
     {
         var input = Input;
-        if (NameMenuShown)
-        {
-            if (input.WasPressed(Key.Enter)) savename();
-            else if (input.WasPressed(Key.Escape)) cancelname();
-            return;
-        }
-        if (!BoardShown) return;
+        if (NameMenuShown || !BoardShown) return;
         if (input.WasPressed(Key.PageDown)) Board?.ScrollBy(PageStep);
         else if (input.WasPressed(Key.PageUp)) Board?.ScrollBy(-PageStep);
     }

@@ -36,7 +36,7 @@ public sealed partial class GarageSceneBuilder
         badge.RaycastTarget = false;
         UiParts.Anchor(UiParts.Label(scene, top, "exp", new Vector2(Margin + 80f, -Margin - 6f), new Vector2(240f, 34f), 28f, TextAlignment.MiddleLeft, Gold, "1 Lvl"), UiRect.TopLeft);
         UiParts.Anchor(UiParts.Label(scene, top, "exp record", new Vector2(Margin + 80f, -Margin - 42f), new Vector2(240f, 26f), 19f, TextAlignment.MiddleLeft, value: "Exp: 0 / 100"), UiRect.TopLeft);
-        UiParts.Anchor(UiParts.Panel(scene, top, "coinsplate", new Vector2(0f, -Margin), new Vector2(270f, 56f), BarColor, 14f), UiRect.Top);
+        UiParts.Anchor(UiParts.Panel(scene, top, CoinBoxButton, new Vector2(0f, -Margin), new Vector2(270f, 56f), BarColor, 14f), UiRect.Top);
         UiParts.Anchor(UiParts.Label(scene, top, "coinslabel", new Vector2(-85f, -Margin - 8f), new Vector2(110f, 40f), 20f, TextAlignment.MiddleRight, value: "Coins"), UiRect.Top);
         UiParts.Anchor(UiParts.Label(scene, top, "coins", new Vector2(70f, -Margin - 6f), new Vector2(150f, 44f), 30f, TextAlignment.MiddleLeft, Gold, "0"), UiRect.Top);
         // The name sits left of the mute button in the top-right corner.

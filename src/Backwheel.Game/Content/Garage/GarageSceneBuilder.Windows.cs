@@ -14,7 +14,8 @@ namespace Backwheel.Game.Content.Garage;
 public sealed partial class GarageSceneBuilder
 {
     /// <summary>The garage's windows, for the veil and the keyboard: side windows first, then the centred ones.</summary>
-    public static readonly string[] WindowNames = ["upgradeskehys", "partsmenu", "paintmenu", "levelwindow", "levelmenu", "shopmenu", QuitPrompt.ObjectName];
+    public static readonly string[] WindowNames = ["upgradeskehys", "partsmenu", "paintmenu", "levelwindow", "levelmenu", "shopmenu",
+        .. Online.OnlineWindowsBuilder.WindowNames, QuitPrompt.ObjectName];
 
     /// <summary>Windows that cover the screen; the side windows leave the bike in view.</summary>
     public static readonly string[] FullScreenWindowNames = ["levelwindow", "levelmenu"];
@@ -36,13 +37,14 @@ public sealed partial class GarageSceneBuilder
     {
         var window = scene.Create("shopmenu", canvas);
         window.Transform.LocalPosition = showoptions2.ShopHidden;
-        UiParts.Panel(scene, window, "shopbackground", Vector2.Zero, new Vector2(640f, 360f), WindowColor, 18f);
-        UiParts.Label(scene, window, "shoptitle", new Vector2(0f, 130f), new Vector2(560f, 50f), 36f, TextAlignment.MiddleCenter, Gold, "Coin shop");
-        var balance = UiParts.Label(scene, window, "shopcoins", new Vector2(0f, 70f), new Vector2(560f, 40f), 28f, TextAlignment.MiddleCenter, value: NumberText.FormatCoins(scene.Host.Store.GetInt("coins")));
+        UiParts.Panel(scene, window, "shopbackground", Vector2.Zero, new Vector2(640f, 440f), WindowColor, 18f);
+        UiParts.Label(scene, window, "shoptitle", new Vector2(0f, 170f), new Vector2(560f, 50f), 36f, TextAlignment.MiddleCenter, Gold, "Coin shop");
+        var balance = UiParts.Label(scene, window, "shopcoins", new Vector2(0f, 115f), new Vector2(560f, 40f), 28f, TextAlignment.MiddleCenter, value: NumberText.FormatCoins(scene.Host.Store.GetInt("coins")));
         balance.GameObject.AddComponent<CoinBalanceText>();
-        UiParts.Label(scene, window, "shopinfo", new Vector2(0f, -10f), new Vector2(560f, 100f), 22f, TextAlignment.MiddleCenter,
-            new Color(0.8f, 0.83f, 0.9f), "Not enough coins yet?\nWheelies, flips, drifts, near misses and\nnumbered levels all pay coins on the road.");
-        var close = UiParts.Button(scene, window, "shopmenuclose", new Vector2(0f, -120f), new Vector2(200f, 60f), "Close", plate, 24f);
+        Ads.CoinShopOffer.AddTo(scene, window, new Vector2(0f, 45f), plate, ads);
+        UiParts.Label(scene, window, "shopinfo", new Vector2(0f, -55f), new Vector2(560f, 100f), 22f, TextAlignment.MiddleCenter,
+            new Color(0.8f, 0.83f, 0.9f), "How to earn coins:\nwheelies, flips, drifts, near misses and\nnumbered levels all pay coins on the road.");
+        var close = UiParts.Button(scene, window, "shopmenuclose", new Vector2(0f, -165f), new Vector2(200f, 60f), "Close", plate, 24f);
         Closes(close, showoptions2.CoinShop);
     }
 

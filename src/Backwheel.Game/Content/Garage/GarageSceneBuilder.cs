@@ -42,6 +42,7 @@ public sealed partial class GarageSceneBuilder
     private GameObject canvas = null!;
     private RenderCamera view = null!;
     private GameObject pivot = null!;
+    private Ads.kelvonayta ads = null!;
 
     private GarageSceneBuilder(Scene scene)
     {
@@ -72,7 +73,9 @@ public sealed partial class GarageSceneBuilder
         AddBars();
         // The veil lies over the bars and under the windows.
         AddDim();
+        ads = Ads.AdSceneSetup.AddTo(scene, garage: true);
         AddWindows();
+        AddOnline();
         Sounds.RidingSoundObjects.Build(scene, canvas);
         // The turbo's whistle and gauge belong to the road.
         scene.Find("sound4")?.SetActive(false);
