@@ -76,6 +76,8 @@ public sealed partial class GarageControls : Component
 
     private void Back()
     {
+        // The options' own windows (controls over options, options over the showroom) close top first.
+        if (Options.OptionsWindowStack.CloseTop(Scene)) return;
         var top = TopWindow;
         if (top is null)
         {

@@ -38,10 +38,10 @@ public sealed class PropTests
     }
 
     [Fact]
-    public void A_first_ride_writes_ultra_and_a_town_group_picks_among_all_six_members()
+    public void On_ultra_a_town_group_picks_among_all_six_members()
     {
-        using var ride = new RidingSceneFixture(level: 0);
-        Assert.Equal(3, ride.Host.Store.GetInt("shadow"));
+        // Ultra, as the garage's first visit sets it.
+        using var ride = new RidingSceneFixture(level: 0, store: store => store.SetInt("shadow", 3));
         var group = ride.Get<randomjutut>("randomjutut");
         var picked = new HashSet<int>();
         for (var i = 0; i < 200; i++)

@@ -99,8 +99,8 @@ public sealed class AchievementTests
     public void Opening_the_achievements_is_quick()
     {
         using var ride = new PausedRide(store => store.SetFloat("myrecord", 3000f));
-        var opener = ride.Ride.Get<Garage.showoptions2>(ProgressWindowsBuilder.AchievementsButtonName);
-        var close = ride.Ride.Get<Garage.showoptions2>(ProgressWindowsBuilder.AchievementsCloseName);
+        var opener = ride.Ride.Get<Backwheel.Game.Garage.showoptions2>(ProgressWindowsBuilder.AchievementsButtonName);
+        var close = ride.Ride.Get<Backwheel.Game.Garage.showoptions2>(ProgressWindowsBuilder.AchievementsCloseName);
         var first = Time(opener, close);
         var best = double.MaxValue;
         for (var i = 0; i < 20; i++) best = Math.Min(best, Time(opener, close));
@@ -109,7 +109,7 @@ public sealed class AchievementTests
     }
 
     /// <summary>One opening: the button's work and the next frame, which lays out and scrolls the list; then closed again.</summary>
-    private static double Time(Garage.showoptions2 opener, Garage.showoptions2 close)
+    private static double Time(Backwheel.Game.Garage.showoptions2 opener, Backwheel.Game.Garage.showoptions2 close)
     {
         var host = opener.Host;
         var clock = Stopwatch.StartNew();

@@ -16,7 +16,7 @@ internal sealed class PausedRide : IDisposable
         });
         Ride.Headless.RunFrames(3);
         // The stand-in bike has no rider to take the back key: the menu's own pause number pauses it.
-        Ride.Get<Garage.showoptions2>("gamemenu").showopti();
+        Ride.Get<Backwheel.Game.Garage.showoptions2>("gamemenu").showopti();
         Ride.Headless.RunFrame();
     }
 

@@ -22,7 +22,13 @@ public sealed partial class GarageSceneBuilder
     {
         AddTopBar();
         AddBottomBar();
+        // The side columns are filled once their windows exist; made here, they lie under every window.
+        UiGroup.Of(UiParts.Layer(scene, canvas, OnlineColumn));
+        UiGroup.Of(UiParts.Layer(scene, canvas, ProgressColumn));
     }
+
+    private const string OnlineColumn = "onlinecolumn";
+    private const string ProgressColumn = "progresscolumn";
 
     private void AddTopBar()
     {

@@ -18,8 +18,7 @@ public sealed partial class GarageSceneBuilder
     private void AddOnline()
     {
         var online = OnlineWindowsBuilder.Build(scene, canvas, plate);
-        var column = UiParts.Layer(scene, canvas, "onlinecolumn");
-        UiGroup.Of(column);
+        var column = scene.Find(OnlineColumn)!;
         var size = new Vector2(190f, 50f);
         (string Name, string Label, string Call)[] buttons =
         [

@@ -76,6 +76,8 @@ public sealed partial class GarageSceneBuilder
         ads = Ads.AdSceneSetup.AddTo(scene, garage: true);
         AddWindows();
         AddOnline();
+        AddProgressAndOptions();
+        Online.UsageEvents.Wire(scene);
         Sounds.RidingSoundObjects.Build(scene, canvas);
         // The turbo's whistle and gauge belong to the road.
         scene.Find("sound4")?.SetActive(false);

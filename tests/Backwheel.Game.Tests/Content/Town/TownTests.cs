@@ -58,7 +58,8 @@ public sealed class TownTests
     [Fact]
     public void The_stunt_features_carry_their_tags_and_the_inhabitants_their_trees()
     {
-        using var ride = new RidingSceneFixture(level: 0);
+        // Ultra, as the garage's first visit sets it.
+        using var ride = new RidingSceneFixture(level: 0, store: store => store.SetInt("shadow", 3));
         ride.Headless.RunFrames(2);
         var physics = ride.Host.GetSystem<PhysicsWorld>();
         Assert.True(physics.Raycast(new Vector3(TownLayout.LoopX + 20f, 30f, TownLayout.FlipZ), -Vector3.UnitY, 40f, ~0, out var landing));
@@ -91,7 +92,7 @@ public sealed class TownTests
         {
             var members = ride.Get(group).Transform;
             Assert.True(members.ChildCount >= 3);
-            // A first ride is on Ultra: each group shows one of its members.
+            // On Ultra each group shows one of its members.
             var shown = 0;
             for (var i = 0; i < members.ChildCount; i++) shown += members.GetChild(i).GameObject.ActiveSelf ? 1 : 0;
             Assert.Equal(1, shown);
