@@ -23,6 +23,9 @@ public sealed partial class HouseAdScreen
     private static readonly Color ButtonColor = new(0.22f, 0.27f, 0.36f, 1f);
     private static readonly Color Muted = new(0.7f, 0.74f, 0.8f, 1f);
 
+    /// <summary>Canvas units between the window's top and the banner.</summary>
+    public const float BannerTopMargin = 100f;
+
     private HouseAdWidgets? objects;
 
     private HouseAdWidgets Widgets => objects ??= Wire(Build(Host.Scene));
@@ -88,7 +91,8 @@ public sealed partial class HouseAdScreen
 
     private static (GameObject Strip, Image Picture, UI.Text Headline) BuildBanner(Scene scene, GameObject root)
     {
-        var strip = Panel(scene, root, BannerName, new Vector2(0f, -8f), new Vector2(728f, 90f), StripColor, 10f);
+        // Below a game's top bar (its coins and level live there), not over it.
+        var strip = Panel(scene, root, BannerName, new Vector2(0f, -BannerTopMargin), new Vector2(728f, 90f), StripColor, 10f);
         strip.Rect.Anchor = UiRect.Top;
         strip.Rect.Pivot = UiRect.Top;
         var button = strip.GameObject.AddComponent<Button>();
