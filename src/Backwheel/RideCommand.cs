@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backwheel.Engine.Audio;
 using Backwheel.Engine.Diagnostics;
+using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Storage;
 using Backwheel.Game;
 using Backwheel.Game.Riding.Scripts;
@@ -59,21 +60,26 @@ public static class RideCommand
         using (store)
         {
             RideReport report;
+            ServiceSetup? services = null;
             try
             {
-                report = RideScriptRunner.Run(script, RideOptionsFor(options, store, log, recording));
+                report = RideScriptRunner.Run(script, RideOptionsFor(options, store, log, recording, host => services = ServiceSetup.ConfigureForRide(host, folder is not null, options.BackendAddress)));
             }
             catch (RideScriptException error)
             {
                 Console.Error.WriteLine($"The ride cannot start: {error.Message}");
                 return CommandLine.UsageExitCode;
             }
+            finally
+            {
+                services?.Dispose();
+            }
             Console.Out.WriteLine(report.ToJson());
         }
         return 0;
     }
 
-    private static RideOptions RideOptionsFor(LaunchOptions options, ISettingsStore store, GameLog log, WavWriter? recording) => new()
+    private static RideOptions RideOptionsFor(LaunchOptions options, ISettingsStore store, GameLog log, WavWriter? recording, Action<GameHost> services) => new()
     {
         Log = log,
         Level = options.Level,
@@ -83,6 +89,7 @@ public static class RideCommand
         Content = host =>
         {
             GameSetup.Register(host);
+            services(host);
             // The ride's frames are 1/60 s of game time: the mixer renders 735 sample frames for each.
             if (recording is not null) host.GetSystem<AudioMixer>().Sink = recording;
         },

@@ -20,13 +20,34 @@ public sealed class ServiceSetup : IDisposable
     /// <summary>Stored key holding the address of a leaderboard service to use instead of the built-in one.</summary>
     public const string BackendAddressKey = "backendurl";
 
-    private readonly IBackendClient backend;
-    private readonly SqliteUsageLog usageLog;
+    private readonly IBackendClient? backend;
+    private readonly SqliteUsageLog? usageLog;
 
-    private ServiceSetup(IBackendClient backend, SqliteUsageLog usageLog)
+    private ServiceSetup(IBackendClient? backend, SqliteUsageLog? usageLog)
     {
         this.backend = backend;
         this.usageLog = usageLog;
+    }
+
+    /// <summary>
+    /// The services of a ride script: all of them on a data folder; on a fresh store only the ones
+    /// that keep nothing on disk (the house ads and the link opener), so a script leaves no files.
+    /// </summary>
+    public static ServiceSetup ConfigureForRide(GameHost host, bool hasDataFolder, string? backendAddress)
+    {
+        if (hasDataFolder) return Configure(host, backendAddress);
+        SetDiskless(host);
+        return new ServiceSetup(null, null);
+    }
+
+    private static void SetDiskless(GameHost host)
+    {
+        // A headless run opens no browser: it only notes the links it was asked to open.
+        host.Services.Set<ILinkOpener>(host.Headless ? new RecordingLinkOpener(host.Log) : new DesktopLinkOpener(host.Log));
+        // A headless run plays its frames faster than real time: its ads answer at once (still on a
+        // worker thread), as a network's delay would otherwise span most of a short script.
+        var timing = host.Headless ? new HouseAdOptions { ShortestAnswer = TimeSpan.Zero, LongestAnswer = TimeSpan.Zero } : null;
+        host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), timing, seed: host.Random.Range(0, int.MaxValue)));
     }
 
     public static ServiceSetup Configure(GameHost host, string? backendAddress)
@@ -34,9 +55,7 @@ public sealed class ServiceSetup : IDisposable
         var address = backendAddress ?? host.Store.GetString(BackendAddressKey);
         var backend = BackendClientFactory.Create(string.IsNullOrWhiteSpace(address) ? null : address, host.DataFolder, host.MainThread, host.Log.Warning);
         host.Services.Set(backend);
-        // A headless run opens no browser: it only notes the links it was asked to open.
-        host.Services.Set<ILinkOpener>(host.Headless ? new RecordingLinkOpener(host.Log) : new DesktopLinkOpener(host.Log));
-        host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), seed: host.Random.Range(0, int.MaxValue)));
+        SetDiskless(host);
         host.Services.Set<IPlatformSignIn>(new LocalProfileSignIn(host.DataFolder, host.MainThread, host.Log));
         var usageLog = UsageLogOf(host);
         host.Services.Set<IUsageLog>(usageLog);
@@ -49,7 +68,7 @@ public sealed class ServiceSetup : IDisposable
 
     public void Dispose()
     {
-        usageLog.Dispose();
-        backend.Dispose();
+        usageLog?.Dispose();
+        backend?.Dispose();
     }
 }

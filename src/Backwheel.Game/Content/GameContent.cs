@@ -17,6 +17,7 @@ public static class GameContent
         Endless.EndlessTemplates.Register(host.Templates);
         Country.CountryTemplate.Register(host.Templates);
         RidingTemplates.Register(host.Templates);
+        Garage.TestDriveOffer.Register(host.Templates);
         DailyEvent.DailyEventTemplate.Register(host.Templates);
         Ghosts.GhostTemplates.Register(host.Templates);
         Inhabitants.PigGroupTemplate.Register(host.Templates);
