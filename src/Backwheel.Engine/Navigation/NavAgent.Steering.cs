@@ -13,7 +13,11 @@ public sealed partial class NavAgent
     /// <summary>The slowest corner speed, as a part of the top speed.</summary>
     private const float SlowestCorner = 0.3f;
 
-    private const float GroundProbeUp = 4f;
+    /// <summary>
+    /// The ground is looked for from this little above the agent: enough for a kerb or a ramp, low
+    /// enough that a bridge, a sign or a traffic light's arm over the road is never taken for it.
+    /// </summary>
+    private const float GroundProbeUp = 1.5f;
     private const float GroundProbeDown = 12f;
 
     [NonSerialized] private float yaw;

@@ -25,7 +25,7 @@ public sealed partial class GarageControls : Component
     [
         ("upgradeskehys", "upgradeskehysclose"), ("partsmenu", "partsmenuclose"), ("paintmenu", "paintmenuclose"),
         ("levelmenu", "levelmenuclose"), ("levelwindow", "levelwindowclose"), ("shopmenu", "shopmenuclose"),
-        ("dailyrankingmenu", "boardclose"), ("namemenu", "cancelname"), ("restoremenuopen", "profileclose"), ("restoreprompt", "restoreno"),
+        ("dailyrankingmenu", "boardclose"), ("namemenu", "cancelname"), ("restoremenuopen", "profileclose"), ("restoreprompt", "restoreno"), ("ratepanel", "ratenotnow"),
     ];
 
     /// <summary>The button Enter presses in each window; the bare showroom's is Ride.</summary>

@@ -21,6 +21,7 @@ public static class UsageEvents
         ("endlessbutton", nameof(eventtracker.bikesiin)),
         ("dailyeventbutton", nameof(eventtracker.bikesiin)),
         ("restartbutton", nameof(eventtracker.restart)),
+        (Options.shadowsettings.GraphicsTextName + "button", nameof(eventtracker.shadows)),
     ];
 
     public static eventtracker Wire(Scene scene)

@@ -19,6 +19,7 @@ public sealed partial class zentrioma
     public const string LoadingTag = "loading";
     public const string RowTag = "dailytag";
     public const string Unavailable = "Leaderboard unavailable.";
+    public const string EmptyBoard = "No one is on this board yet. Ride, and be the first!";
     public const int Rows = 100;
 
     private static readonly Vector3 LoadingPlace = new(0f, 100f, 0f);
@@ -125,6 +126,7 @@ public sealed partial class zentrioma
         SetText(Find(OwnLineName), board.Uploads(Store) ? board.OwnLine(Store, miles) : "");
         RemoveLoading();
         if (!board.ShowsOnRead) ShowBoardMenu(board);
+        SetBoardStatus(answer.Entries.Count == 0 ? EmptyBoard : "", retry: false);
         respawns.Clear();
         Scene.FindAllWithTag(RowTag, respawns);
         foreach (var row in respawns) SetText(FirstChild(row), "");

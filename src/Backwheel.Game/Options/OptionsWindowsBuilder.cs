@@ -97,15 +97,29 @@ public sealed partial class OptionsWindowsBuilder
         var opener = statistics.GameObject.AddComponent<showoptions2>();
         opener.shownumber = showoptions2.Statistics;
         statistics.OnClick.AddCall(opener, nameof(showoptions2.showopti));
-        var wipe = UiParts.Button(scene, window, "wipeoptionbutton", new Vector2(-170f, -100f), new Vector2(300f, 60f), "Delete everything", plate, 22f);
+        AddPrivacyRow(window, step);
+        var wipe = UiParts.Button(scene, window, "wipeoptionbutton", new Vector2(-170f, -185f), new Vector2(300f, 60f), "Delete everything", plate, 22f);
         wipe.OnClick.AddCall(menu, nameof(OptionsMenu.wipe));
-        var close = UiParts.Button(scene, window, "optionsclose", new Vector2(170f, -100f), new Vector2(300f, 60f), "Close", plate, 22f);
+        var close = UiParts.Button(scene, window, "optionsclose", new Vector2(170f, -185f), new Vector2(300f, 60f), "Close", plate, 22f);
         close.OnClick.AddCall(menu, nameof(OptionsMenu.close));
-        UiParts.Label(scene, window, "optionshint", new Vector2(0f, -220f), new Vector2(800f, 60f), 20f, TextAlignment.MiddleCenter, new Color(0.7f, 0.75f, 0.82f),
+        UiParts.Label(scene, window, "optionshint", new Vector2(0f, -252f), new Vector2(800f, 44f), 20f, TextAlignment.MiddleCenter, new Color(0.7f, 0.75f, 0.82f),
             "Every change is kept at once. Escape closes the window on top.");
         AddWipeConfirmation(menu);
         KeyBindingsWindow.Build(scene, canvas, plate);
         AccessibilityWindow.Build(scene, canvas, plate);
+    }
+
+    /// <summary>The usage log's switch and its deletion, and the privacy page (the ads' consent form).</summary>
+    private void AddPrivacyRow(GameObject window, float step)
+    {
+        var usage = window.AddComponent<Online.UsageLogOption>();
+        var toggle = UiParts.Button(scene, window, "usagelogbutton", new Vector2(-step, -80f), OptionSize, Online.UsageLogOption.CaptionOn, plate, 24f);
+        usage.caption = toggle.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        toggle.OnClick.AddCall(usage, nameof(Online.UsageLogOption.toggle));
+        UiParts.Button(scene, window, "deleteusagelogbutton", new Vector2(0f, -80f), OptionSize, "Delete usage log", plate, 24f)
+            .OnClick.AddCall(usage, nameof(Online.UsageLogOption.deletelog));
+        UiParts.Button(scene, window, "privacybutton", new Vector2(step, -80f), OptionSize, "Privacy", plate, 24f)
+            .OnClick.Add(() => scene.Find(Ads.kelvonayta.ObjectName)?.GetComponent<Ads.kelvonayta>()?.LoadVarkoScene());
     }
 
     /// <summary>A two-line option: its caption (first child, named as the option looks it up) says the current choice.</summary>

@@ -57,6 +57,7 @@ public sealed class dailybonus : Component
         Store.SetInt("doublecoinswatched", 0);
         Store.SetString("lastday", today);
         Store.SetInt("howmanyday", howmanyday);
+        Online.eventtracker.In(Scene)?.playday();
         if (!Store.HasKey("chasee9aaab")) ShowWelcome();
         // The counter shows the stored balance: the scene's own number was a placeholder.
         coins = Store.GetInt("coins");

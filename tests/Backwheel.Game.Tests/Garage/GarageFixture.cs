@@ -10,7 +10,8 @@ namespace Backwheel.Game.Tests.Garage;
 /// <summary>The garage scene headless with the game's content, played through the pointer and the keys.</summary>
 public sealed class GarageFixture : IDisposable
 {
-    public GarageFixture(Action<ISettingsStore>? store = null, System.Numerics.Vector2? screen = null)
+    /// <summary>The garage after its start-up; the first visit's test-drive offer is declined unless <paramref name="keepOffer"/>.</summary>
+    public GarageFixture(Action<ISettingsStore>? store = null, System.Numerics.Vector2? screen = null, bool keepOffer = false)
     {
         Headless = new HeadlessHost(frameTime: 1f / 60f);
         if (screen is { } size) Headless.Input.ScreenSize = size;
@@ -19,6 +20,7 @@ public sealed class GarageFixture : IDisposable
         Host.LoadSceneNow(0);
         // The level and the rewards come 1 s after the garage opens.
         Run(1.2f);
+        if (!keepOffer && Scene.Find("testdriveclose") is not null) Click("testdriveclose");
     }
 
     public HeadlessHost Headless { get; }

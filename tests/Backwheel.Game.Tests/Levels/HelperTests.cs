@@ -35,7 +35,8 @@ public sealed class HelperTests
         Assert.StartsWith("Rider", stored);
         Assert.InRange(int.Parse(stored["Rider".Length..], System.Globalization.CultureInfo.InvariantCulture), 0, 9999998);
         Assert.Equal(stored, name.Value);
-        Assert.Equal(1, ride.ErrorLines("Template \"testdrivee\" does not exist."));
+        // The test-drive offer comes with it, under the canvas.
+        Assert.Same(ride.Get("Canvas").Transform, ride.Get("testdrivee").Transform.Parent);
     }
 
     [Fact]

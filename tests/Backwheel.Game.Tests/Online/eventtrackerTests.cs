@@ -69,3 +69,29 @@ public sealed class eventtrackerTests
         Assert.Equal(SqliteUsageLog.QueueLimit, log.ReadAll().Count);
     }
 }
+
+public sealed class UsageLogOptionTests
+{
+    [Fact]
+    public void The_switch_turns_the_log_off_and_on_and_the_delete_button_empties_it()
+    {
+        using var game = new OnlineFixture();
+        using var log = new SqliteUsageLog(game.DataFolder, game.Host.Log, () => game.Host.Store.GetInt(eventtracker.OffKey) != 1);
+        game.Host.Services.Set<IUsageLog>(log);
+        var holder = game.Host.Scene.Create("usagelog");
+        var caption = game.Host.Scene.Create("caption", holder).AddComponent<Engine.UI.Text>();
+        var option = holder.AddComponent<UsageLogOption>();
+        option.caption = caption;
+        game.Headless.RunFrame();
+        Assert.Equal(UsageLogOption.CaptionOn, caption.Value);
+        option.toggle();
+        Assert.Equal(1, game.Host.Store.GetInt(eventtracker.OffKey));
+        Assert.Equal(UsageLogOption.CaptionOff, caption.Value);
+        option.toggle();
+        Assert.Equal(UsageLogOption.CaptionOn, caption.Value);
+        game.Host.Scene.Find(eventtracker.ObjectName)!.GetComponent<eventtracker>()!.restart();
+        Assert.Single(log.ReadAll());
+        option.deletelog();
+        Assert.Empty(log.ReadAll());
+    }
+}

@@ -23,6 +23,9 @@ public sealed partial class HouseAdScreen
     private static readonly Color ButtonColor = new(0.22f, 0.27f, 0.36f, 1f);
     private static readonly Color Muted = new(0.7f, 0.74f, 0.8f, 1f);
 
+    /// <summary>Under the game's canvases: a banner is part of the screen the game's windows open over.</summary>
+    public const int BannerSortOrder = -10;
+
     /// <summary>Canvas units between the window's top and the banner.</summary>
     public const float BannerTopMargin = 100f;
 
@@ -43,10 +46,10 @@ public sealed partial class HouseAdScreen
 
     private static HouseAdWidgets Build(Scene scene)
     {
-        var root = scene.Create(RootName);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
-        var (strip, stripPicture, stripHeadline) = BuildBanner(scene, root);
+        var root = CanvasAt(scene, RootName, SortOrder);
+        // The banner lives on a canvas of its own under the game's: the game's windows cover it.
+        var bannerRoot = CanvasAt(scene, RootName + "banner", BannerSortOrder);
+        var (strip, stripPicture, stripHeadline) = BuildBanner(scene, bannerRoot);
         var full = scene.Create("housefullscreen", root);
         UiRect.Of(full).FillParent = true;
         Panel(scene, full, "houseveil", Vector2.Zero, Vector2.Zero, Veil).Rect.FillParent = true;
@@ -87,6 +90,16 @@ public sealed partial class HouseAdScreen
             Inspector = inspector,
             InspectorText = inspectorText,
         };
+    }
+
+    /// <summary>A canvas with its drawing order set before it joins the UI (which sorts canvases as they come).</summary>
+    private static GameObject CanvasAt(Scene scene, string name, int sortOrder)
+    {
+        var root = scene.Create(name);
+        root.SetActive(false);
+        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        root.SetActive(true);
+        return root;
     }
 
     private static (GameObject Strip, Image Picture, UI.Text Headline) BuildBanner(Scene scene, GameObject root)

@@ -34,8 +34,14 @@ public static class ConsentSceneBuilder
         UiParts.Panel(scene, canvasObject, "consentbackground", Vector2.Zero, Vector2.Zero, Background).Rect.FillParent = true;
         UiParts.Panel(scene, canvasObject, "consentpanel", Vector2.Zero, new Vector2(860f, 480f), Panel, 20f);
         UiParts.Label(scene, canvasObject, "consenttitle", new Vector2(0f, 180f), new Vector2(800f, 60f), 40f, TextAlignment.MiddleCenter, value: "Privacy");
-        UiParts.Label(scene, canvasObject, "consenttext", new Vector2(0f, 40f), new Vector2(760f, 200f), 26f, TextAlignment.MiddleCenter, value: Statement);
-        var ok = UiParts.Button(scene, canvasObject, "consentok", new Vector2(0f, -170f), new Vector2(220f, 64f), "OK", plate);
+        UiParts.Label(scene, canvasObject, "consenttext", new Vector2(0f, 60f), new Vector2(760f, 160f), 26f, TextAlignment.MiddleCenter, value: Statement);
+        var usage = canvasObject.AddComponent<Online.UsageLogOption>();
+        var toggle = UiParts.Button(scene, canvasObject, "usagelogbutton", new Vector2(0f, -75f), new Vector2(260f, 84f), Online.UsageLogOption.CaptionOn, plate);
+        usage.caption = toggle.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        toggle.OnClick.AddCall(usage, nameof(Online.UsageLogOption.toggle));
+        UiParts.Label(scene, canvasObject, "consentusage", new Vector2(0f, -130f), new Vector2(760f, 30f), 20f, TextAlignment.MiddleCenter,
+            new Color(0.72f, 0.76f, 0.82f), "The usage log stays on this computer; switched off, nothing is written.");
+        var ok = UiParts.Button(scene, canvasObject, "consentok", new Vector2(0f, -185f), new Vector2(220f, 64f), "OK", plate);
         ok.OnClick.Add(() => scene.Host.LoadScene(GarageScene));
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class GarageSceneBuilder
 {
     /// <summary>The garage's windows, for the veil and the keyboard: side windows first, then the centred ones.</summary>
     public static readonly string[] WindowNames = ["upgradeskehys", "partsmenu", "paintmenu", "levelwindow", "levelmenu", "shopmenu",
-        .. Online.OnlineWindowsBuilder.WindowNames, .. ProgressWindowNames, QuitPrompt.ObjectName];
+        .. Online.OnlineWindowsBuilder.WindowNames, .. ProgressWindowNames, Ads.rate.ObjectName, QuitPrompt.ObjectName];
 
     /// <summary>Windows that cover the screen; the side windows leave the bike in view.</summary>
     public static readonly string[] FullScreenWindowNames = ["levelwindow", "levelmenu"];

@@ -77,6 +77,7 @@ public sealed partial class GarageSceneBuilder
         AddWindows();
         AddOnline();
         AddProgressAndOptions();
+        Ads.RatePromptBuilder.Build(scene, canvas, plate);
         Online.UsageEvents.Wire(scene);
         Sounds.RidingSoundObjects.Build(scene, canvas);
         // The turbo's whistle and gauge belong to the road.
