@@ -51,15 +51,20 @@ internal static class RideWindowBenchmark
         host.GetSystem<PhysicsWorld>().Multithreaded = true;
         var clock = host.Scene.Create("benchmark clock").AddComponent<FrameClock>();
         clock.Prepare(WarmUpFrames + MeasuredFrames + 2);
+        // The profile waits for the GPU at every phase, so it is kept only when asked for.
+        var profile = Environment.GetEnvironmentVariable("BACKWHEEL_FRAME_PROFILE") is null ? null : new FrameProfile();
+        clock.Profile = profile;
         using var desktop = new DesktopHost(host, new DesktopOptions
         {
             Size = (1280, 720),
             VSync = false,
             MaximumFrames = WarmUpFrames + MeasuredFrames,
             Title = "Backwheel ride benchmark",
+            Profile = profile,
         });
         desktop.Run();
         Report(graphicsLevel, clock);
+        if (profile is not null) PrintProfile(profile);
     }
 
     private static void Report(int graphicsLevel, FrameClock clock)
@@ -81,6 +86,13 @@ internal static class RideWindowBenchmark
         Console.WriteLine($"    goals: 60 fps {Met(fps >= FpsGoal)}, p99 at most 20 ms {Met(p99 <= P99Goal)}, at most 64 B per frame {Met(a.Mean <= BytesPerFrameGoal)}");
     }
 
+    private static void PrintProfile(FrameProfile profile)
+    {
+        Console.WriteLine($"    where a frame goes (waiting for the GPU at each phase, {profile.Frames} frames):");
+        for (var phase = 0; phase < FrameProfile.PhaseNames.Count; phase++)
+            Console.WriteLine($"      {FrameProfile.PhaseNames[phase],-11} {profile.Milliseconds(phase),7:0.00} ms  {profile.Bytes(phase),7:0} B (main thread)");
+    }
+
     private static string Met(bool met) => met ? "met" : "NOT met";
 
     /// <summary>Holds the throttle and notes the real time and the allocated bytes of every frame.</summary>
@@ -91,6 +103,8 @@ internal static class RideWindowBenchmark
         private int[] collections = [];
         private int count;
         private BikeControl? bike;
+
+        public FrameProfile? Profile { get; set; }
 
         /// <summary>Sizes the records up front so the clock itself allocates nothing while it runs.</summary>
         public void Prepare(int frames)
@@ -108,6 +122,7 @@ internal static class RideWindowBenchmark
                 allocated[count] = GC.GetTotalAllocatedBytes(precise: true);
                 collections[count] = GC.CollectionCount(0);
                 count++;
+                if (count == WarmUpFrames + 1) Profile?.Reset();
             }
             bike ??= Find<BikeControl>("mopo");
             if (bike is not null) bike.accelFwd = 1f;

@@ -25,4 +25,7 @@ public sealed record DesktopOptions
     /// <summary>The window's icon at a few sizes (RGBA textures made in code); the system's default when empty.</summary>
     public IReadOnlyList<Backwheel.Engine.Rendering.Texture> Icons { get; init; } = Array.Empty<Backwheel.Engine.Rendering.Texture>();
     public bool Verbose { get; init; }
+
+    /// <summary>Counts where each frame's time and allocations go (the window benchmark); none when null.</summary>
+    public FrameProfile? Profile { get; init; }
 }
