@@ -92,6 +92,7 @@ public sealed partial class DesktopHost : IDisposable
         var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
         host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
         PollInput();
+        options.InputScript?.Invoke(host.Input);
         host.RunFrame(frameTime);
         profile?.Mark(FrameProfile.Game);
         UpdateAudio();

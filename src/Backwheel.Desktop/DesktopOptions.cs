@@ -26,6 +26,12 @@ public sealed record DesktopOptions
     public IReadOnlyList<Backwheel.Engine.Rendering.Texture> Icons { get; init; } = Array.Empty<Backwheel.Engine.Rendering.Texture>();
     public bool Verbose { get; init; }
 
+    /// <summary>
+    /// Called every frame after the keyboard, mouse and pads are read and before the game's frame:
+    /// a script may press keys and tilt here (the window benchmark's course bot rides this way).
+    /// </summary>
+    public Action<Backwheel.Engine.Input.InputState>? InputScript { get; init; }
+
     /// <summary>Counts where each frame's time and allocations go (the window benchmark); none when null.</summary>
     public FrameProfile? Profile { get; init; }
 }
