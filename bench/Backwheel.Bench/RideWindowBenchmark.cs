@@ -20,6 +20,8 @@ namespace Backwheel.Bench;
 internal static class RideWindowBenchmark
 {
     private const int Course = 140;
+    // Metres: well under what the bot rides in the measured frames at any frame rate seen here.
+    private const float MinimumRide = 50f;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 1200;
     private const double FpsGoal = 60;
@@ -36,11 +38,13 @@ internal static class RideWindowBenchmark
         }
         Console.WriteLine($"window: 1280x720, town, bike 13 ridden by the course bot on town course {Course}, {WarmUpFrames} frames of warm-up then {MeasuredFrames} measured, {Environment.ProcessorCount} cores");
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : [2, 0, 1, 3];
-        foreach (var level in levels) Run(level);
-        return 0;
+        var rode = true;
+        foreach (var level in levels) rode &= Run(level);
+        return rode ? 0 : 1;
     }
 
-    public static void Run(int graphicsLevel)
+    /// <summary>One graphics level; false when what was measured was not a ride (the bike crashed or hardly moved).</summary>
+    public static bool Run(int graphicsLevel)
     {
         var store = new MemoryStore();
         // A town course ridden by the course bot, as the ride benchmark does: holding the throttle
@@ -71,18 +75,19 @@ internal static class RideWindowBenchmark
             InputScript = bot.Drive,
         });
         desktop.Run();
-        Report(graphicsLevel, clock);
+        var rode = Report(graphicsLevel, clock);
         if (profile is not null) PrintProfile(profile);
+        return rode;
     }
 
-    private static void Report(int graphicsLevel, FrameClock clock)
+    private static bool Report(int graphicsLevel, FrameClock clock)
     {
         var times = clock.FrameTimes(WarmUpFrames);
         var name = GraphicsLevels.Get(graphicsLevel).Name.Replace('\n', ' ');
         if (times.Length == 0)
         {
             Console.WriteLine($"  graphics level {graphicsLevel} ({name}): no frames were drawn");
-            return;
+            return false;
         }
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
@@ -93,6 +98,9 @@ internal static class RideWindowBenchmark
         Console.WriteLine($"    allocated per frame: mean {a.Mean:0} B (main thread {a.MainThreadMean:0} B), median {a.Median} B, largest {a.Largest} B; {a.FramesAllocating} of {times.Length} frames allocated; {a.Collections} gen-0 collections");
         Console.WriteLine($"    the bike travelled {clock.Ridden:0} m and lay crashed in {clock.CrashedFrames} of the measured frames (a crash and restart allocate, by design)");
         Console.WriteLine($"    goals: 60 fps {Met(fps >= FpsGoal)}, p99 at most 20 ms {Met(p99 <= P99Goal)}, at most 64 B per frame {Met(a.Mean <= BytesPerFrameGoal)}");
+        var rode = clock.CrashedFrames == 0 && clock.Ridden >= MinimumRide;
+        if (!rode) Console.WriteLine("    FAILED: the bike crashed or hardly moved, so these are not the figures of a ride");
+        return rode;
     }
 
     private static void PrintProfile(FrameProfile profile)
