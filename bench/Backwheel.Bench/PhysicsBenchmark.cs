@@ -39,13 +39,13 @@ internal static class PhysicsBenchmark
         {
             var ours = MeasureOurs(multithreaded: false, nudged, out var allocated);
             var bare = MeasureBare(nudged);
-            var threaded = MeasureOurs(multithreaded: true, nudged, out _);
+            var threaded = MeasureOurs(multithreaded: true, nudged, out var allocatedThreaded);
             Console.WriteLine(nudged ? "bodies nudged every half second (never asleep):" : "bodies left to sleep once they rest:");
             Report("our layer, 1 thread", ours);
             Report("Jitter2 alone, 1 thread", bare);
             Report("our layer, worker threads", threaded);
             Console.WriteLine($"ratio ours / bare (median): {Median(ours) / Median(bare):F2}");
-            Console.WriteLine($"bytes allocated per step (ours, steady): {allocated / (double)MeasuredSteps:F1}");
+            Console.WriteLine($"bytes allocated per step (ours, steady, all threads): 1 thread {allocated / (double)MeasuredSteps:F1}, worker threads {allocatedThreaded / (double)MeasuredSteps:F1}");
         }
         return 0;
     }
@@ -76,10 +76,11 @@ internal static class PhysicsBenchmark
         var rear = scene.Find("WheelBack")!.GetComponent<PhysicsWheel>()!;
         var times = new double[MeasuredSteps];
         var stopwatch = new Stopwatch();
-        allocated = 0;
+        var allocatedBefore = 0L;
         for (var i = -WarmUpSteps; i < MeasuredSteps; i++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            // Counted over every thread: Jitter2's workers run part of the step.
+            if (i == 0) allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
             stopwatch.Restart();
             if (nudged) Nudge(movers, bike, i);
             Ride(bike, rear);
@@ -89,8 +90,8 @@ internal static class PhysicsBenchmark
             stopwatch.Stop();
             if (i < 0) continue;
             times[i] = stopwatch.Elapsed.TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
         return times;
     }
 

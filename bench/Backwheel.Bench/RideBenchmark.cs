@@ -59,7 +59,7 @@ internal static class RideBenchmark
             Console.WriteLine("  desktop frames per second: no display (the window mode under xvfb-run gives them)");
             return failed ? 1 : 0;
         }
-        for (var level = 0; level < 4; level++) RideWindowBenchmark.Run(level);
+        for (var level = 0; level < 4; level++) failed |= !RideWindowBenchmark.Run(level);
         return failed ? 1 : 0;
     }
 

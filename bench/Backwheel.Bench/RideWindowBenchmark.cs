@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Backwheel.Desktop;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
@@ -7,16 +8,20 @@ using Backwheel.Engine.Rendering;
 using Backwheel.Engine.Storage;
 using Backwheel.Game;
 using Backwheel.Game.Riding;
+using Backwheel.Game.Riding.Scripts;
 
 namespace Backwheel.Bench;
 
 /// <summary>
-/// Frames per second of the whole game in a 1280x720 window (vsync off) in the town, bike 13 on
-/// full throttle, on one graphics level: the window's own loop with drawing, UI, sound and physics.
+/// Frames per second of the whole game in a 1280x720 window (vsync off) in the town, bike 13
+/// ridden along a town course by the course bot, on one graphics level: the window's own loop with drawing, UI, sound and physics.
 /// Also counts the managed bytes every steady frame allocates (all threads) and the collections.
 /// </summary>
 internal static class RideWindowBenchmark
 {
+    private const int Course = 140;
+    // Metres: well under what the bot rides in the measured frames at any frame rate seen here.
+    private const float MinimumRide = 50f;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 1200;
     private const double FpsGoal = 60;
@@ -31,16 +36,20 @@ internal static class RideWindowBenchmark
             Console.WriteLine("window: no display (run under xvfb-run)");
             return 2;
         }
-        Console.WriteLine($"window: 1280x720, town, bike 13 at full throttle, {WarmUpFrames} frames of warm-up then {MeasuredFrames} measured, {Environment.ProcessorCount} cores");
+        Console.WriteLine($"window: 1280x720, town, bike 13 ridden by the course bot on town course {Course}, {WarmUpFrames} frames of warm-up then {MeasuredFrames} measured, {Environment.ProcessorCount} cores");
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : [2, 0, 1, 3];
-        foreach (var level in levels) Run(level);
-        return 0;
+        var rode = true;
+        foreach (var level in levels) rode &= Run(level);
+        return rode ? 0 : 1;
     }
 
-    public static void Run(int graphicsLevel)
+    /// <summary>One graphics level; false when what was measured was not a ride (the bike crashed or hardly moved).</summary>
+    public static bool Run(int graphicsLevel)
     {
         var store = new MemoryStore();
-        store.SetInt("maa", 0);
+        // A town course ridden by the course bot, as the ride benchmark does: holding the throttle
+        // alone ran the bike into a wall within seconds, and a crashed bike is not a ride.
+        store.SetInt("maa", Course);
         store.SetInt("mopo", 13);
         store.SetInt("shadow", graphicsLevel);
         // Skip the first-ride help so that the ride is what is measured.
@@ -49,27 +58,36 @@ internal static class RideWindowBenchmark
         GameSetup.Register(host);
         host.LoadSceneNow(1);
         host.GetSystem<PhysicsWorld>().Multithreaded = true;
+        var bot = new CourseBot(host.Scene);
         var clock = host.Scene.Create("benchmark clock").AddComponent<FrameClock>();
+        clock.Bot = bot;
         clock.Prepare(WarmUpFrames + MeasuredFrames + 2);
+        // The profile waits for the GPU at every phase, so it is kept only when asked for.
+        var profile = Environment.GetEnvironmentVariable("BACKWHEEL_FRAME_PROFILE") is null ? null : new FrameProfile();
+        clock.Profile = profile;
         using var desktop = new DesktopHost(host, new DesktopOptions
         {
             Size = (1280, 720),
             VSync = false,
             MaximumFrames = WarmUpFrames + MeasuredFrames,
             Title = "Backwheel ride benchmark",
+            Profile = profile,
+            InputScript = bot.Drive,
         });
         desktop.Run();
-        Report(graphicsLevel, clock);
+        var rode = Report(graphicsLevel, clock);
+        if (profile is not null) PrintProfile(profile);
+        return rode;
     }
 
-    private static void Report(int graphicsLevel, FrameClock clock)
+    private static bool Report(int graphicsLevel, FrameClock clock)
     {
         var times = clock.FrameTimes(WarmUpFrames);
         var name = GraphicsLevels.Get(graphicsLevel).Name.Replace('\n', ' ');
         if (times.Length == 0)
         {
             Console.WriteLine($"  graphics level {graphicsLevel} ({name}): no frames were drawn");
-            return;
+            return false;
         }
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
@@ -77,26 +95,48 @@ internal static class RideWindowBenchmark
         var p99 = sorted[(int)(sorted.Length * 0.99)];
         var a = clock.Allocation(WarmUpFrames);
         Console.WriteLine($"  graphics level {graphicsLevel} ({name}): {fps:0.0} fps, median frame {sorted[sorted.Length / 2]:0.00} ms, p99 {p99:0.00} ms");
-        Console.WriteLine($"    allocated per frame: mean {a.Mean:0} B, median {a.Median} B, largest {a.Largest} B; {a.FramesAllocating} of {times.Length} frames allocated; {a.Collections} gen-0 collections");
+        Console.WriteLine($"    allocated per frame: mean {a.Mean:0} B (main thread {a.MainThreadMean:0} B), median {a.Median} B, largest {a.Largest} B; {a.FramesAllocating} of {times.Length} frames allocated; {a.Collections} gen-0 collections");
+        Console.WriteLine($"    the bike travelled {clock.Ridden:0} m and lay crashed in {clock.CrashedFrames} of the measured frames (a crash and restart allocate, by design)");
         Console.WriteLine($"    goals: 60 fps {Met(fps >= FpsGoal)}, p99 at most 20 ms {Met(p99 <= P99Goal)}, at most 64 B per frame {Met(a.Mean <= BytesPerFrameGoal)}");
+        var rode = clock.CrashedFrames == 0 && clock.Ridden >= MinimumRide;
+        if (!rode) Console.WriteLine("    FAILED: the bike crashed or hardly moved, so these are not the figures of a ride");
+        return rode;
+    }
+
+    private static void PrintProfile(FrameProfile profile)
+    {
+        Console.WriteLine($"    where a frame goes (waiting for the GPU at each phase, {profile.Frames} frames):");
+        for (var phase = 0; phase < FrameProfile.PhaseNames.Count; phase++)
+            Console.WriteLine($"      {FrameProfile.PhaseNames[phase],-11} {profile.Milliseconds(phase),7:0.00} ms  {profile.Bytes(phase),7:0} B (main thread)");
     }
 
     private static string Met(bool met) => met ? "met" : "NOT met";
 
-    /// <summary>Holds the throttle and notes the real time and the allocated bytes of every frame.</summary>
+    /// <summary>Watches the bot's ride and notes the real time and the allocated bytes of every frame.</summary>
     private sealed class FrameClock : Component
     {
         private long[] stamps = [];
         private long[] allocated = [];
+        private long[] allocatedHere = [];
         private int[] collections = [];
         private int count;
         private BikeControl? bike;
+        private BikeControl? lastBike;
+        private Vector3? lastPosition;
+
+        /// <summary>Measured frames in which the bike lay crashed, and the metres it travelled.</summary>
+        public int CrashedFrames { get; private set; }
+        public float Ridden { get; private set; }
+
+        public FrameProfile? Profile { get; set; }
+        public CourseBot? Bot { get; set; }
 
         /// <summary>Sizes the records up front so the clock itself allocates nothing while it runs.</summary>
         public void Prepare(int frames)
         {
             stamps = new long[frames];
             allocated = new long[frames];
+            allocatedHere = new long[frames];
             collections = new int[frames];
         }
 
@@ -106,11 +146,20 @@ internal static class RideWindowBenchmark
             {
                 stamps[count] = Stopwatch.GetTimestamp();
                 allocated[count] = GC.GetTotalAllocatedBytes(precise: true);
+                allocatedHere[count] = GC.GetAllocatedBytesForCurrentThread();
                 collections[count] = GC.CollectionCount(0);
                 count++;
+                if (count == WarmUpFrames + 1) Profile?.Reset();
             }
-            bike ??= Find<BikeControl>("mopo");
-            if (bike is not null) bike.accelFwd = 1f;
+            Bot?.Observe();
+            if (bike is null || bike.IsRemoved) bike = Find<BikeControl>("mopo");
+            if (bike is null) return;
+            if (count <= WarmUpFrames + 1) return;
+            if (bike.crash) CrashedFrames++;
+            var position = bike.Transform.Position;
+            if (lastPosition is { } last && bike == lastBike) Ridden += Vector3.Distance(last, position);
+            lastPosition = position;
+            lastBike = bike;
         }
 
         public double[] FrameTimes(int skip)
@@ -129,10 +178,11 @@ internal static class RideWindowBenchmark
             for (var i = 0; i < frames.Length; i++) frames[i] = allocated[skip + 1 + i] - allocated[skip + i];
             var allocating = frames.Count(b => b > 0);
             var mean = (allocated[count - 1] - allocated[skip]) / (double)frames.Length;
+            var meanHere = (allocatedHere[count - 1] - allocatedHere[skip]) / (double)frames.Length;
             Array.Sort(frames);
-            return new AllocationFigures(mean, frames[frames.Length / 2], frames[^1], allocating, collections[count - 1] - collections[skip]);
+            return new AllocationFigures(mean, meanHere, frames[frames.Length / 2], frames[^1], allocating, collections[count - 1] - collections[skip]);
         }
     }
 
-    private readonly record struct AllocationFigures(double Mean, long Median, long Largest, int FramesAllocating, int Collections);
+    private readonly record struct AllocationFigures(double Mean, double MainThreadMean, long Median, long Largest, int FramesAllocating, int Collections);
 }

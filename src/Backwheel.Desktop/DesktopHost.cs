@@ -58,7 +58,7 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(1, 1);
         if (options.Fullscreen) ToggleFullscreen();
         textures = new GpuTextureCache();
-        renderer = new SceneRenderer(textures);
+        renderer = new SceneRenderer(textures) { Profile = options.Profile };
         OpenSeams();
         host.Log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(options.VSync ? "on" : "off")}.");
         return true;
@@ -84,6 +84,8 @@ public sealed partial class DesktopHost : IDisposable
     {
         // The first frame's time is the window's start-up, not play: count it as nothing.
         var frameTime = FrameCount == 0 ? 0f : Raylib.GetFrameTime();
+        var profile = options.Profile;
+        profile?.BeginFrame();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
@@ -91,21 +93,28 @@ public sealed partial class DesktopHost : IDisposable
         host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
         PollInput();
         host.ReportAppState(Raylib.IsWindowMinimized() ? AppState.Background : AppState.Foreground);
+        options.InputScript?.Invoke(host.Input);
         host.RunFrame(frameTime);
+        profile?.Mark(FrameProfile.Game);
         UpdateAudio();
+        profile?.Mark(FrameProfile.Sound);
 
         Raylib.BeginDrawing();
         var drawable = width >= 2 && height >= 2 && !Raylib.IsWindowMinimized();
         if (drawable)
         {
             renderer!.Render(host, width, height);
+            profile?.Mark(FrameProfile.Scene);
             DrawUi(width, height);
+            profile?.Mark(FrameProfile.Ui);
             renderer.CompleteCaptures(host);
         }
         else Raylib.ClearBackground(new Color(0, 0, 0, 255));
         if (screenshotKey && drawable) SaveScreenshot(Screenshots.NewPath(host.DataFolder));
         if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
         Raylib.EndDrawing();
+        profile?.Mark(FrameProfile.Present);
+        profile?.EndFrame();
         if (screenshotKey) RemoveRaylibScreenshot();
         FrameCount++;
     }

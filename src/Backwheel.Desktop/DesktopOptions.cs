@@ -28,4 +28,13 @@ public sealed record DesktopOptions
 
     /// <summary>Count the texts that leave their boxes in every draw (<see cref="DesktopHost.OverflowingTexts"/>): for tests, it lays every text out twice.</summary>
     public bool CountTextOverflows { get; init; }
+
+    /// <summary>
+    /// Called every frame after the keyboard, mouse and pads are read and before the game's frame:
+    /// a script may press keys and tilt here (the window benchmark's course bot rides this way).
+    /// </summary>
+    public Action<Backwheel.Engine.Input.InputState>? InputScript { get; init; }
+
+    /// <summary>Counts where each frame's time and allocations go (the window benchmark); none when null.</summary>
+    public FrameProfile? Profile { get; init; }
 }

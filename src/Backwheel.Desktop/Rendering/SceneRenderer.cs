@@ -47,6 +47,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     public GpuTextureCache Textures { get; }
 
+    /// <summary>Marks the end of the shadow map in the window's frame profile, when one is kept.</summary>
+    internal FrameProfile? Profile { get; init; }
+
     /// <summary>What the last frame drew, for the benchmark and the tests.</summary>
     public RenderStatistics Statistics => statistics;
 
@@ -175,7 +178,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var vertexLit = settings.VertexLit;
         var shadowsDrawn = false;
         if (isMain && !vertexLit && sun is not null && sun.Shadows != LightShadows.None)
+        {
             shadowsDrawn = RenderShadowMap(registry, sun, view);
+            Profile?.Mark(FrameProfile.ShadowMap);
+        }
         Clear(settings, camera, view, sun);
         var shader = vertexLit ? vertexLitShader : litShaders[shadowsDrawn ? shadowMode : 0];
         SetFrameUniforms(shader, registry, settings, view, sun, shadowsDrawn);

@@ -3,10 +3,19 @@ namespace Backwheel.Engine.Text;
 /// <summary>
 /// The text of one on-screen number, kept between frames: asking again with an unchanged value
 /// returns the same string instance, so a HUD label refreshed every frame allocates only when its
-/// number changes. Optional fixed text goes before and after the number ("12.5 m").
+/// number changes, and each text it has made is kept (up to a few hundred), so a speedometer
+/// sweeping up and down through the same numbers stops allocating once it has shown them.
+/// Optional fixed text goes before and after the number ("12.5 m").
 /// </summary>
 public sealed class TextCache
 {
+    // Enough for every speed, gear and count a HUD shows; a number that never repeats (a timer)
+    // fills it once and is then made afresh as before.
+    private const int MaximumKept = 512;
+    private const int StackTextLength = 256;
+
+    private readonly HashSet<string> made = new(StringComparer.Ordinal);
+    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> madeBySpan;
     private readonly NumberFormat format;
     private readonly string prefix;
     private readonly string suffix;
@@ -20,6 +29,7 @@ public sealed class TextCache
         this.format = format;
         this.prefix = prefix;
         this.suffix = suffix;
+        madeBySpan = made.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     public NumberFormat Format => format;
@@ -49,9 +59,22 @@ public sealed class TextCache
         hasValue = true;
         lastWasInt = isInt;
         lastBits = bits;
-        if (first || !number.SequenceEqual(CurrentNumber()))
-            text = prefix.Length == 0 && suffix.Length == 0 ? new string(number) : string.Concat(prefix, number, suffix);
+        if (first || !number.SequenceEqual(CurrentNumber())) text = TextFor(number);
         return text;
+    }
+
+    private string TextFor(ReadOnlySpan<char> number)
+    {
+        var length = prefix.Length + number.Length + suffix.Length;
+        if (length > StackTextLength) return string.Concat(prefix, number, suffix);
+        Span<char> whole = stackalloc char[length];
+        prefix.AsSpan().CopyTo(whole);
+        number.CopyTo(whole[prefix.Length..]);
+        suffix.AsSpan().CopyTo(whole[(prefix.Length + number.Length)..]);
+        if (madeBySpan.TryGetValue(whole, out var known)) return known;
+        var fresh = new string(whole);
+        if (made.Count < MaximumKept) made.Add(fresh);
+        return fresh;
     }
 
     // The number part of the current text, so that 12.41 after 12.38 ("12.4" both) keeps the instance.

@@ -43,4 +43,17 @@ public class TextCacheTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("987 654", cache.Text);
     }
+
+    [Fact]
+    public void A_speedometer_sweeping_numbers_it_has_shown_allocates_nothing()
+    {
+        var cache = new TextCache(NumberFormat.Plain, suffix: " km/h");
+        for (var speed = 0; speed <= 200; speed++) cache.Get(speed);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var speed = 200; speed >= 0; speed--) cache.Get(speed);
+        for (var speed = 0; speed <= 200; speed += 7) cache.Get((float)speed);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("196 km/h", cache.Text);
+        Assert.Equal("57 km/h", cache.Get(57));
+    }
 }
