@@ -44,9 +44,9 @@ public sealed class ServiceSetup : IDisposable
     {
         // A headless run opens no browser: it only notes the links it was asked to open.
         host.Services.Set<ILinkOpener>(host.Headless ? new RecordingLinkOpener(host.Log) : new DesktopLinkOpener(host.Log));
-        // A headless run plays its frames faster than real time: its ads answer at once (still on a
-        // worker thread), as a network's delay would otherwise span most of a short script.
-        var timing = host.Headless ? new HouseAdOptions { ShortestAnswer = TimeSpan.Zero, LongestAnswer = TimeSpan.Zero } : null;
+        // A headless run plays its frames faster than real time: its ads answer at once and before the
+        // call returns (still on a worker thread), so a script sees the same ads on the same frames.
+        var timing = host.Headless ? new HouseAdOptions { ShortestAnswer = TimeSpan.Zero, LongestAnswer = TimeSpan.Zero, AnswerBeforeReturning = true } : null;
         host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), timing, seed: host.Random.Range(0, int.MaxValue)));
     }
 

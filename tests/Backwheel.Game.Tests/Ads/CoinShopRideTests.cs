@@ -19,7 +19,7 @@ public sealed class CoinShopRideTests
             Content = host =>
             {
                 GameSetup.Register(host);
-                host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), new HouseAdOptions { ShortestAnswer = TimeSpan.Zero, LongestAnswer = TimeSpan.Zero }));
+                host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), new HouseAdOptions { ShortestAnswer = TimeSpan.Zero, LongestAnswer = TimeSpan.Zero, AnswerBeforeReturning = true }));
             },
         });
         Assert.Equal(10500, store.GetInt("coins"));

@@ -164,7 +164,7 @@ public sealed class RidingSceneAdTests
     {
         var clock = new ManualClock();
         using var ride = new RidingSceneFixture(clock: clock, services: host =>
-            host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), new HouseAdOptions { ShortestAnswer = TimeSpan.Zero, LongestAnswer = TimeSpan.Zero })));
+            host.Services.Set<IAdService>(new HouseAdService(host, HouseAdCatalog.Build(), new HouseAdOptions { ShortestAnswer = TimeSpan.Zero, LongestAnswer = TimeSpan.Zero, AnswerBeforeReturning = true })));
         var screen = ride.Host.GetSystem<HouseAdScreen>();
         var shownAt = new List<int>();
         var elapsed = 0;

@@ -7,6 +7,13 @@ public sealed record HouseAdOptions
     public TimeSpan ShortestAnswer { get; init; } = TimeSpan.FromSeconds(0.2);
     public TimeSpan LongestAnswer { get; init; } = TimeSpan.FromSeconds(0.5);
 
+    /// <summary>
+    /// Wait for each answer before the call returns (it still comes on a worker thread, and its
+    /// hand-over still waits for a frame): headless runs, whose frames outrun real time, get the same
+    /// answers on the same frames every time.
+    /// </summary>
+    public bool AnswerBeforeReturning { get; init; }
+
     /// <summary>No interstitial in the first part of a session, nor two within this gap (real time).</summary>
     public TimeSpan InterstitialGrace { get; init; } = TimeSpan.FromSeconds(30);
     public TimeSpan InterstitialGap { get; init; } = TimeSpan.FromSeconds(90);

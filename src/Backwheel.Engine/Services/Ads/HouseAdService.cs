@@ -120,7 +120,7 @@ public sealed partial class HouseAdService : IAdService
             var span = Options.LongestAnswer - Options.ShortestAnswer;
             delay = Options.ShortestAnswer + span * random.NextDouble();
         }
-        _ = Task.Run(async () =>
+        var answering = Task.Run(async () =>
         {
             if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
             try
@@ -132,5 +132,6 @@ public sealed partial class HouseAdService : IAdService
                 host.Log.Error($"An ad callback failed: {error.Message}");
             }
         });
+        if (Options.AnswerBeforeReturning) answering.Wait();
     }
 }
