@@ -61,8 +61,8 @@ public sealed class OnlineFixture : IDisposable
 
     public bool Logged(string line) => Host.Log.Lines.Any(entry => entry.Text == line);
 
-    /// <summary>Runs frames until the condition holds (the service answers on other threads).</summary>
-    public void RunUntil(Func<bool> condition, string what, double seconds = 10)
+    /// <summary>Runs frames until the condition holds (the service answers on other threads; a busy machine may take a while).</summary>
+    public void RunUntil(Func<bool> condition, string what, double seconds = 30)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())

@@ -41,7 +41,9 @@ public sealed class EveryCourseBotTests
     {
         var first = list == 0 ? 101 : 1101;
         var complaints = new ConcurrentDictionary<int, string>();
-        Parallel.For(first, first + 100, code =>
+        // A core or two stay free for the other tests running beside this one (their services answer on the pool).
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount - 2) };
+        Parallel.For(first, first + 100, options, code =>
         {
             // Four minutes: the longest course takes bike 0 well under two.
             if (judge(CourseBotRide.Run(code, bike, limit: 240f)) is { } complaint) complaints[code] = complaint;
