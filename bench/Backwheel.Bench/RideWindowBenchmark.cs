@@ -57,7 +57,8 @@ internal static class RideWindowBenchmark
         using var host = new GameHost(new HostOptions { Store = store, Seed = 3 });
         GameSetup.Register(host);
         host.LoadSceneNow(1);
-        host.GetSystem<PhysicsWorld>().Multithreaded = true;
+        // As the game's window steps it: on the main thread.
+        host.GetSystem<PhysicsWorld>().Multithreaded = false;
         var bot = new CourseBot(host.Scene);
         var clock = host.Scene.Create("benchmark clock").AddComponent<FrameClock>();
         clock.Bot = bot;

@@ -42,7 +42,8 @@ internal static class StartupProbe
             Console.WriteLine("startup probe: FAILED, the riding scene has no bike or no bike spawner");
             return 1;
         }
-        host.GetSystem<PhysicsWorld>().Multithreaded = true;
+        // As the game's window steps it: on the main thread.
+        host.GetSystem<PhysicsWorld>().Multithreaded = false;
         var restarter = host.Scene.Create("benchmark restarter").AddComponent<RestartTimer>();
         restarter.Restarts = Restarts;
         using (var desktop = new DesktopHost(host, new DesktopOptions { Size = (1280, 720), VSync = false, MaximumFrames = 6000, RememberSize = false, Title = "Backwheel start-up benchmark" }))

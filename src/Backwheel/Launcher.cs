@@ -112,8 +112,10 @@ public static class Launcher
 
     private static int RunWindow(GameHost host, LaunchOptions options)
     {
-        // One world in the process, and a deterministic solve order: the window may use every core.
-        host.GetSystem<Backwheel.Engine.Physics.PhysicsWorld>().Multithreaded = true;
+        // Physics steps on the main thread: a frame's whole game update takes well under a millisecond,
+        // while Jitter2's worker threads allocate on every step and take cores from the renderer
+        // (software rendering draws on all of them).
+        host.GetSystem<Backwheel.Engine.Physics.PhysicsWorld>().Multithreaded = false;
         using var desktop = new DesktopHost(host, new DesktopOptions
         {
             Size = options.Size,
