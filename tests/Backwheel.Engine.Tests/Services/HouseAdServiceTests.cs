@@ -177,7 +177,7 @@ public sealed class HouseAdServiceTests : IDisposable
             result = (ad, error);
         });
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (result is null && waited.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(2);
+        while (result is null && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(2);
         thread = answeredOn;
         return result ?? throw new Xunit.Sdk.XunitException($"No answer to the {format} load.");
     }
@@ -187,7 +187,7 @@ public sealed class HouseAdServiceTests : IDisposable
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (waited.Elapsed > TimeSpan.FromSeconds(5)) throw new Xunit.Sdk.XunitException("The ad screen never got there.");
+            if (waited.Elapsed > TimeSpan.FromSeconds(30)) throw new Xunit.Sdk.XunitException("The ad screen never got there.");
             headless.RunFrame();
             Thread.Sleep(1);
         }

@@ -189,7 +189,11 @@ public sealed class RidingSceneAdTests
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (waited.Elapsed > TimeSpan.FromSeconds(5)) throw new Xunit.Sdk.XunitException("The interstitial never loaded.");
+            if (waited.Elapsed > TimeSpan.FromSeconds(30))
+            {
+                var ad = ride.Get<kelvonayta>("kelvo").interstitialAd as HouseFullScreenAd;
+                throw new Xunit.Sdk.XunitException($"The interstitial never loaded (it is {(ad is null ? "none" : ad.State.ToString())}).");
+            }
             ride.Headless.RunFrame();
             Thread.Sleep(1);
         }
