@@ -120,9 +120,8 @@ public sealed partial class HouseAdService : IAdService
             var span = Options.LongestAnswer - Options.ShortestAnswer;
             delay = Options.ShortestAnswer + span * random.NextDouble();
         }
-        var answering = Task.Run(async () =>
+        void Run()
         {
-            if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
             try
             {
                 answer();
@@ -131,7 +130,23 @@ public sealed partial class HouseAdService : IAdService
             {
                 host.Log.Error($"An ad callback failed: {error.Message}");
             }
+        }
+        if (Options.AnswerBeforeReturning)
+        {
+            // A thread of its own, not the pool's: a busy pool would hold the waiting caller up.
+            var answering = new Thread(() =>
+            {
+                if (delay > TimeSpan.Zero) Thread.Sleep(delay);
+                Run();
+            }) { IsBackground = true, Name = "house ad answer" };
+            answering.Start();
+            answering.Join();
+            return;
+        }
+        _ = Task.Run(async () =>
+        {
+            if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
+            Run();
         });
-        if (Options.AnswerBeforeReturning) answering.Wait();
     }
 }
