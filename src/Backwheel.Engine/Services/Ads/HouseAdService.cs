@@ -138,7 +138,8 @@ public sealed partial class HouseAdService : IAdService
             {
                 if (delay > TimeSpan.Zero) Thread.Sleep(delay);
                 Run();
-            }) { IsBackground = true, Name = "house ad answer" };
+            })
+            { IsBackground = true, Name = "house ad answer" };
             answering.Start();
             answering.Join();
             return;
