@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Backwheel.Game.Ads;
 
 /// <summary>
@@ -8,12 +6,7 @@ namespace Backwheel.Game.Ads;
 /// </summary>
 public sealed record AdUnits(string Banner, string Interstitial, string Rewarded, string RewardedInterstitial, string AppOpen, string Keyword)
 {
-    public static AdUnits OfThisBuild()
-    {
-        var metadata = typeof(AdUnits).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .ToDictionary(attribute => attribute.Key, attribute => attribute.Value ?? "");
-        string Read(string key) => metadata.TryGetValue(key, out var value) ? value : "";
-        return new AdUnits(Read("AdUnitBanner"), Read("AdUnitInterstitial"), Read("AdUnitRewarded"),
-            Read("AdUnitRewardedInterstitial"), Read("AdUnitAppOpen"), Read("AdKeyword"));
-    }
+    public static AdUnits OfThisBuild() => new(BuildSettings.Read("AdUnitBanner"), BuildSettings.Read("AdUnitInterstitial"),
+        BuildSettings.Read("AdUnitRewarded"), BuildSettings.Read("AdUnitRewardedInterstitial"), BuildSettings.Read("AdUnitAppOpen"),
+        BuildSettings.Read("AdKeyword"));
 }

@@ -1,4 +1,5 @@
 using Backwheel.Engine.Core;
+using Backwheel.Engine.Rendering;
 using Backwheel.Engine.Services.Ads;
 using Backwheel.Game.Content.Bikes;
 using Backwheel.Game.Content.Branding;
@@ -15,11 +16,13 @@ public static class HouseAdCatalog
     public static readonly IReadOnlyList<int> BannerBikes = [15, 13, 9, 25];
 
     private const int EndlessRun = 999;
+    private const int PictureSize = 128;
     private const int RidingScene = 1;
 
     public static IReadOnlyList<HouseAd> Build()
     {
-        var picture = GameIcon.Draw(128);
+        // The icon takes a good tenth of a second to paint: only an ad on screen pays for it.
+        var picture = new Lazy<Texture>(() => GameIcon.Draw(PictureSize));
         var ads = new List<HouseAd>();
         foreach (var bike in BannerBikes)
             ads.Add(new HouseAd(AdFormat.Banner, "Now in the showroom: " + BikeCatalogue.Get(bike).Name, "", picture, scene => PutOnShow(scene, bike)));

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 
 namespace Backwheel.Game.Ads;
 
@@ -9,15 +8,8 @@ namespace Backwheel.Game.Ads;
 /// </summary>
 public static class RateSettings
 {
-    public static string StoreLink { get; } = Read("StoreLink");
+    public static string StoreLink { get; } = BuildSettings.Read("StoreLink");
 
     public static float WheelieKilometres { get; } =
-        float.TryParse(Read("RateAfterWheelieKilometres"), NumberStyles.Float, CultureInfo.InvariantCulture, out var kilometres) ? kilometres : 50000f;
-
-    private static string Read(string key)
-    {
-        foreach (var attribute in typeof(RateSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
-            if (attribute.Key == key) return attribute.Value ?? "";
-        return "";
-    }
+        float.TryParse(BuildSettings.Read("RateAfterWheelieKilometres"), NumberStyles.Float, CultureInfo.InvariantCulture, out var kilometres) ? kilometres : 50000f;
 }

@@ -16,9 +16,6 @@ public sealed partial class kelvonayta
     /// <summary>What a rewarded ad pays in the garage.</summary>
     public const int RewardCoins = 10000;
 
-    /// <summary>The child of "gamemenu" that leads back into the ride.</summary>
-    private const int ContinueChild = 6;
-
     private static readonly Vector3 OutOfSight = new(9999f, 9999f, 9999f);
 
     /// <summary>Pays a reward: 10 000 coins in the garage; in a ride, the paused game runs again.</summary>
@@ -49,8 +46,8 @@ public sealed partial class kelvonayta
     private void ResumeRide()
     {
         var menu = Find("gamemenu");
-        if (menu is not null && menu.Transform.LocalPosition.X < 9000f && menu.Transform.ChildCount > ContinueChild
-            && menu.Transform.GetChild(ContinueChild).GameObject.GetComponent<Button>() is { } resume
+        if (menu is not null && menu.Transform.LocalPosition.X < 9000f && menu.Transform.ChildCount > Riding.BikeAnimation.ContinueChild
+            && menu.Transform.GetChild(Riding.BikeAnimation.ContinueChild).GameObject.GetComponent<Button>() is { } resume
             && resume.GameObject.ActiveInHierarchy)
         {
             resume.Click();

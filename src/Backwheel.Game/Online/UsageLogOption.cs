@@ -1,6 +1,9 @@
+using System.Numerics;
 using Backwheel.Engine.Core;
+using Backwheel.Engine.Rendering;
 using Backwheel.Engine.Services.Analytics;
 using Backwheel.Engine.UI;
+using Backwheel.Game.Content.Riding;
 
 #pragma warning disable IDE1006 // the operations keep the lower-case names of the menus' button calls
 
@@ -17,6 +20,16 @@ public sealed class UsageLogOption : Component
 
     /// <summary>The text that says the current choice (set in the scene).</summary>
     public Text? caption;
+
+    /// <summary>The switch as a button "usagelogbutton" whose label says the choice; the option sits on the parent.</summary>
+    public static UsageLogOption AddSwitch(Scene scene, GameObject parent, Vector2 at, Vector2 size, Texture plate)
+    {
+        var option = parent.AddComponent<UsageLogOption>();
+        var button = UiParts.Button(scene, parent, "usagelogbutton", at, size, CaptionOn, plate);
+        option.caption = button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        button.OnClick.AddCall(option, nameof(toggle));
+        return option;
+    }
 
     protected override void OnStart() => ShowChoice();
 

@@ -112,10 +112,7 @@ public sealed partial class OptionsWindowsBuilder
     /// <summary>The usage log's switch and its deletion, and the privacy page (the ads' consent form).</summary>
     private void AddPrivacyRow(GameObject window, float step)
     {
-        var usage = window.AddComponent<Online.UsageLogOption>();
-        var toggle = UiParts.Button(scene, window, "usagelogbutton", new Vector2(-step, -80f), OptionSize, Online.UsageLogOption.CaptionOn, plate, 24f);
-        usage.caption = toggle.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        toggle.OnClick.AddCall(usage, nameof(Online.UsageLogOption.toggle));
+        var usage = Online.UsageLogOption.AddSwitch(scene, window, new Vector2(-step, -80f), OptionSize, plate);
         UiParts.Button(scene, window, "deleteusagelogbutton", new Vector2(0f, -80f), OptionSize, "Delete usage log", plate, 24f)
             .OnClick.AddCall(usage, nameof(Online.UsageLogOption.deletelog));
         UiParts.Button(scene, window, "privacybutton", new Vector2(step, -80f), OptionSize, "Privacy", plate, 24f)

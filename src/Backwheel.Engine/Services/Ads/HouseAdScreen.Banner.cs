@@ -8,7 +8,7 @@ public sealed partial class HouseAdScreen
         var widgets = Widgets;
         banner = view;
         widgets.BannerHeadline.Value = view.Creative?.Headline ?? "";
-        widgets.BannerPicture.Sprite = view.Creative?.Picture;
+        widgets.BannerPicture.Sprite = view.Creative?.Picture?.Value;
         widgets.BannerStrip.SetActive(true);
         view.RaiseImpression();
     }

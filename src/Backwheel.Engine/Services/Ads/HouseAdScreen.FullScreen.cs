@@ -25,7 +25,7 @@ public sealed partial class HouseAdScreen
         shownCountdown = -1;
         widgets.CardHeadline.Value = ad.Creative.Headline;
         widgets.CardDetail.Value = ad.Creative.Detail;
-        widgets.CardPicture.Sprite = ad.Creative.Picture;
+        widgets.CardPicture.Sprite = ad.Creative.Picture?.Value;
         widgets.CardPicture.Color = ad.Creative.Picture is null ? CardColor : Rendering.Color.White;
         widgets.Countdown.Value = "";
         widgets.Action.GameObject.SetActive(ad.Creative.Open is not null && !IsRewardedKind);

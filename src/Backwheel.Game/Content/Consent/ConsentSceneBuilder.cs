@@ -35,10 +35,7 @@ public static class ConsentSceneBuilder
         UiParts.Panel(scene, canvasObject, "consentpanel", Vector2.Zero, new Vector2(860f, 480f), Panel, 20f);
         UiParts.Label(scene, canvasObject, "consenttitle", new Vector2(0f, 180f), new Vector2(800f, 60f), 40f, TextAlignment.MiddleCenter, value: "Privacy");
         UiParts.Label(scene, canvasObject, "consenttext", new Vector2(0f, 60f), new Vector2(760f, 160f), 26f, TextAlignment.MiddleCenter, value: Statement);
-        var usage = canvasObject.AddComponent<Online.UsageLogOption>();
-        var toggle = UiParts.Button(scene, canvasObject, "usagelogbutton", new Vector2(0f, -75f), new Vector2(260f, 84f), Online.UsageLogOption.CaptionOn, plate);
-        usage.caption = toggle.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        toggle.OnClick.AddCall(usage, nameof(Online.UsageLogOption.toggle));
+        Online.UsageLogOption.AddSwitch(scene, canvasObject, new Vector2(0f, -75f), new Vector2(260f, 84f), plate);
         UiParts.Label(scene, canvasObject, "consentusage", new Vector2(0f, -130f), new Vector2(760f, 30f), 20f, TextAlignment.MiddleCenter,
             new Color(0.72f, 0.76f, 0.82f), "The usage log stays on this computer; switched off, nothing is written.");
         var ok = UiParts.Button(scene, canvasObject, "consentok", new Vector2(0f, -185f), new Vector2(220f, 64f), "OK", plate);
