@@ -28,6 +28,8 @@ public sealed partial class PhysicsWorld
         binding.Index = bodies.Count;
         bodies.Add(body);
         bodiesChanged = true;
+        if (body.IsKinematic) kinematicBodies.Add(body);
+        body.Transform.AddListener(binding);
         PlaceNative(body);
         AdoptColliders(body);
         RefreshMass(body);
@@ -45,6 +47,8 @@ public sealed partial class PhysicsWorld
         binding.Colliders.Clear();
         binding.Body = null;
         binding.World = null;
+        body.Transform.RemoveListener(binding);
+        SetKinematic(body, false);
         native.BeginCollide -= beginCollide;
         world.Remove(native);
         var last = bodies.Count - 1;
@@ -66,6 +70,7 @@ public sealed partial class PhysicsWorld
     {
         var native = body.Binding.Body;
         if (native is null) return;
+        NoteChanged(body);
         native.SetMassInertia(body.Mass);
         var constraints = body.Constraints;
         if (constraints != BodyConstraints.None)
@@ -85,6 +90,7 @@ public sealed partial class PhysicsWorld
         var native = body.Binding.Body;
         if (native is null) return;
         native.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        SetKinematic(body, body.IsKinematic);
         if (body.IsKinematic) native.Velocity = native.AngularVelocity = JVector.Zero;
         RefreshMass(body);
         native.SetActivationState(true);

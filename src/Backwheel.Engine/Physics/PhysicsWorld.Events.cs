@@ -53,7 +53,9 @@ public sealed partial class PhysicsWorld
 
     private void CollectContactPairs()
     {
-        var contacts = world.RawData.Contacts;
+        // Jitter2 keeps the contacts of sleeping islands after the awake ones. Their bodies all rest,
+        // unless an awake kinematic body touches a sleeping one, so they are walked only then.
+        var contacts = AnyKinematicAwake() ? world.RawData.Contacts : world.RawData.ActiveContacts;
         for (var i = 0; i < contacts.Length; i++)
         {
             // A pair counts while its arbiter lives: a teleport clears its points for a step without ending the touch.
