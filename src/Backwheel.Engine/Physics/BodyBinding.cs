@@ -29,6 +29,8 @@ internal sealed class BodyBinding(RigidBody owner) : ITransformListener
     /// <summary>The step that last took this body into its list of bodies to prepare (or to write back).</summary>
     public int PreparedStep = -1;
     public int WrittenStep = -1;
+    /// <summary>The last step after which the body was awake.</summary>
+    public int AwakeStep = -2;
     /// <summary>Awake when the step began; one that falls asleep in it is looked at once more in the next.</summary>
     public bool AwakeBeforeStep;
 

@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
         binding.Index = bodies.Count;
         bodies.Add(body);
         bodiesChanged = true;
+        NoteRestChanged();
         if (body.IsKinematic) kinematicBodies.Add(body);
         body.Transform.AddListener(binding);
         PlaceNative(body);
@@ -57,6 +58,7 @@ public sealed partial class PhysicsWorld
         bodies[index].Binding.Index = index;
         bodies.RemoveAt(last);
         bodiesChanged = true;
+        NoteRestChanged();
         binding.Index = -1;
         // Colliders that stay (their object lives on) move to the next body above, or become static.
         foreach (var collider in colliderScratch)
@@ -91,6 +93,7 @@ public sealed partial class PhysicsWorld
         if (native is null) return;
         native.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         SetKinematic(body, body.IsKinematic);
+        NoteRestChanged();
         if (body.IsKinematic) native.Velocity = native.AngularVelocity = JVector.Zero;
         RefreshMass(body);
         native.SetActivationState(true);

@@ -82,13 +82,22 @@ public sealed partial class PhysicsWorld
         stepBodies.Add(body);
     }
 
-    /// <summary>The kinematic bodies and those awake after the step: the ones whose poses are written back.</summary>
+    /// <summary>The kinematic bodies and those awake after the step: the ones whose poses are written back. Notes whether any woke or fell asleep.</summary>
     private void GatherWrittenBodies()
     {
         writeBodies.Clear();
         for (var i = 0; i < kinematicBodies.Count; i++) TakeForWrite(kinematicBodies[i]);
+        var awake = 0;
+        var anyWoke = false;
         foreach (var native in world.RigidBodies.Active)
-            if (native.Tag is RigidBody body) TakeForWrite(body);
+        {
+            if (native.Tag is not RigidBody body) continue;
+            awake++;
+            anyWoke |= body.Binding.AwakeStep != stepNumber - 1;
+            body.Binding.AwakeStep = stepNumber;
+            TakeForWrite(body);
+        }
+        NoteAwake(awake, anyWoke);
         InDepthOrder(writeBodies, prepared: false);
     }
 

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
         foreach (var wheel in wheels) wheel.Detach();
         foreach (var joint in joints) joint.Detach();
         ForgetChanges();
+        ForgetRest();
         bodies.Clear();
         staticColliders.Clear();
         wheels.Clear();

@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
         if (binding.World is not null) return;
         binding.World = this;
         binding.Id = ++nextColliderId;
+        NoteRestChanged();
         Attach(collider);
     }
 
@@ -23,6 +24,7 @@ public sealed partial class PhysicsWorld
         var binding = collider.Binding;
         if (binding.World != this) return;
         DetachShapes(collider);
+        NoteRestChanged();
         binding.World = null;
         binding.Id = 0;
     }
@@ -32,6 +34,7 @@ public sealed partial class PhysicsWorld
     {
         var binding = collider.Binding;
         var body = NearestBody(collider);
+        NoteRestChanged();
         if (body is null)
         {
             AttachStatic(collider);
@@ -90,6 +93,7 @@ public sealed partial class PhysicsWorld
         var binding = collider.Binding;
         foreach (var shape in binding.Shapes) shapeOwners.Remove(shape.ShapeId);
         StopListening(collider);
+        NoteRestChanged();
         if (binding.StaticBody is { } staticBody)
         {
             world.Remove(staticBody);
