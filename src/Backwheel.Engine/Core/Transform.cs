@@ -18,6 +18,7 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 worldScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private List<ITransformListener>? listeners;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -169,9 +170,19 @@ public sealed class Transform
 
     internal void DetachChildForRemoval(Transform child) => children.Remove(child);
 
+    /// <summary>
+    /// The listener hears of every later change of this transform. A change above reaches it only
+    /// while its world pose is up to date, so a listener reads the pose when it takes the change.
+    /// </summary>
+    internal void AddListener(ITransformListener listener) => (listeners ??= new()).Add(listener);
+
+    internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
+
     private void MarkDirty()
     {
         Version++;
+        if (listeners is not null)
+            for (var i = 0; i < listeners.Count; i++) listeners[i].TransformChanged(this);
         if (worldDirty) return;
         worldDirty = true;
         foreach (var child in children) child.MarkDirty();

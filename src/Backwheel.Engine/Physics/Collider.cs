@@ -49,7 +49,9 @@ public abstract class Collider : Component
     /// <summary>True while the collider takes part in the simulation.</summary>
     public bool IsInWorld => Binding.World is not null;
 
-    [NonSerialized] internal ColliderBinding Binding = new();
+    [NonSerialized] internal readonly ColliderBinding Binding;
+
+    protected Collider() => Binding = new ColliderBinding(this);
 
     protected override void OnEnable() => Physics.AddCollider(this);
 
@@ -73,7 +75,11 @@ public abstract class Collider : Component
     internal abstract RigidBodyShape? CreateConvexShape(Vector3 scale, out Quaternion axisRotation);
 
     /// <summary>Asks the world to rebuild the shapes at the next step (size or centre changed).</summary>
-    protected void ShapeChanged() => Binding.ShapeDirty = true;
+    protected void ShapeChanged()
+    {
+        Binding.ShapeDirty = true;
+        Binding.World?.NoteChanged(this);
+    }
 
     protected static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 

@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld
         binding.Index = bodies.Count;
         bodies.Add(body);
         bodiesChanged = true;
+        NoteRestChanged();
+        if (body.IsKinematic) kinematicBodies.Add(body);
+        body.Transform.AddListener(binding);
         PlaceNative(body);
         AdoptColliders(body);
         RefreshMass(body);
@@ -45,6 +48,8 @@ public sealed partial class PhysicsWorld
         binding.Colliders.Clear();
         binding.Body = null;
         binding.World = null;
+        body.Transform.RemoveListener(binding);
+        SetKinematic(body, false);
         native.BeginCollide -= beginCollide;
         world.Remove(native);
         var last = bodies.Count - 1;
@@ -53,6 +58,7 @@ public sealed partial class PhysicsWorld
         bodies[index].Binding.Index = index;
         bodies.RemoveAt(last);
         bodiesChanged = true;
+        NoteRestChanged();
         binding.Index = -1;
         // Colliders that stay (their object lives on) move to the next body above, or become static.
         foreach (var collider in colliderScratch)
@@ -66,6 +72,7 @@ public sealed partial class PhysicsWorld
     {
         var native = body.Binding.Body;
         if (native is null) return;
+        NoteChanged(body);
         native.SetMassInertia(body.Mass);
         var constraints = body.Constraints;
         if (constraints != BodyConstraints.None)
@@ -85,6 +92,8 @@ public sealed partial class PhysicsWorld
         var native = body.Binding.Body;
         if (native is null) return;
         native.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        SetKinematic(body, body.IsKinematic);
+        NoteRestChanged();
         if (body.IsKinematic) native.Velocity = native.AngularVelocity = JVector.Zero;
         RefreshMass(body);
         native.SetActivationState(true);

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
             foreach (var collider in body.Binding.Colliders) ResetCollider(collider);
             var binding = body.Binding;
             binding.Colliders.Clear();
+            body.Transform.RemoveListener(binding);
             binding.Body = null;
             binding.World = null;
             binding.Index = -1;
@@ -18,6 +19,8 @@ public sealed partial class PhysicsWorld
         foreach (var collider in staticColliders) ResetCollider(collider);
         foreach (var wheel in wheels) wheel.Detach();
         foreach (var joint in joints) joint.Detach();
+        ForgetChanges();
+        ForgetRest();
         bodies.Clear();
         staticColliders.Clear();
         wheels.Clear();
@@ -32,6 +35,7 @@ public sealed partial class PhysicsWorld
     private static void ResetCollider(Collider collider)
     {
         var binding = collider.Binding;
+        StopListening(collider);
         binding.World = null;
         binding.Body = null;
         binding.StaticBody = null;

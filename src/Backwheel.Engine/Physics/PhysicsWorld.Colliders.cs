@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
         if (binding.World is not null) return;
         binding.World = this;
         binding.Id = ++nextColliderId;
+        NoteRestChanged();
         Attach(collider);
     }
 
@@ -23,6 +24,7 @@ public sealed partial class PhysicsWorld
         var binding = collider.Binding;
         if (binding.World != this) return;
         DetachShapes(collider);
+        NoteRestChanged();
         binding.World = null;
         binding.Id = 0;
     }
@@ -32,6 +34,7 @@ public sealed partial class PhysicsWorld
     {
         var binding = collider.Binding;
         var body = NearestBody(collider);
+        NoteRestChanged();
         if (body is null)
         {
             AttachStatic(collider);
@@ -39,6 +42,8 @@ public sealed partial class PhysicsWorld
         }
         binding.Body = body;
         body.Binding.Colliders.Add(collider);
+        // A collider on a child object can move within its body; one on the body's object moves with it.
+        if (collider.GameObject != body.GameObject) Listen(collider);
         BuildOnBody(collider, body);
         RefreshMass(body);
     }
@@ -71,6 +76,7 @@ public sealed partial class PhysicsWorld
         native.Position = transform.Position.ToJitter();
         native.Orientation = transform.Rotation.ToJitter();
         binding.StaticBody = native;
+        Listen(collider);
         var scale = Abs(transform.LossyScale);
         shapeScratch.Clear();
         collider.CreateShapes(collider.Center * transform.LossyScale, Quaternion.Identity, scale, shapeScratch);
@@ -86,6 +92,8 @@ public sealed partial class PhysicsWorld
     {
         var binding = collider.Binding;
         foreach (var shape in binding.Shapes) shapeOwners.Remove(shape.ShapeId);
+        StopListening(collider);
+        NoteRestChanged();
         if (binding.StaticBody is { } staticBody)
         {
             world.Remove(staticBody);
@@ -168,6 +176,20 @@ public sealed partial class PhysicsWorld
         var transform = collider.Transform;
         position = Vector3.Transform(transform.TransformPoint(collider.Center) - frameOrigin, inverse);
         rotation = Quaternion.Normalize(inverse * transform.Rotation);
+    }
+
+    private static void Listen(Collider collider)
+    {
+        if (collider.Binding.Listening) return;
+        collider.Binding.Listening = true;
+        collider.Transform.AddListener(collider.Binding);
+    }
+
+    private static void StopListening(Collider collider)
+    {
+        if (!collider.Binding.Listening) return;
+        collider.Binding.Listening = false;
+        collider.Transform.RemoveListener(collider.Binding);
     }
 
     private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));

@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
         data.Restitution = 0.5f * (a.Bounciness + b.Bounciness);
     }
 
-    private void Touch(Dictionary<PairKey, PairState> pairs, Collider a, Collider b)
+    private PairTouch Touch(Dictionary<PairKey, PairState> pairs, Collider a, Collider b)
     {
         var key = PairKey.Of(a.Binding.Id, b.Binding.Id);
         if (!pairs.TryGetValue(key, out var state))
@@ -46,14 +46,20 @@ public sealed partial class PhysicsWorld
             state.A = a;
             state.B = b;
             state.IsNew = true;
+            state.SeenStep = stepNumber;
             pairs[key] = state;
+            return PairTouch.New;
         }
+        if (state.SeenStep == stepNumber) return PairTouch.Again;
         state.SeenStep = stepNumber;
+        return state.IsNew ? PairTouch.New : PairTouch.Standing;
     }
 
     private void CollectContactPairs()
     {
-        var contacts = world.RawData.Contacts;
+        // Jitter2 keeps the contacts of sleeping islands after the awake ones. Their bodies all rest,
+        // unless an awake kinematic body touches a sleeping one, so they are walked only then.
+        var contacts = AnyKinematicAwake() ? world.RawData.Contacts : world.RawData.ActiveContacts;
         for (var i = 0; i < contacts.Length; i++)
         {
             // A pair counts while its arbiter lives: a teleport clears its points for a step without ending the touch.
@@ -64,7 +70,7 @@ public sealed partial class PhysicsWorld
             var a = OwnerOf(data.Key.Key1);
             var b = OwnerOf(data.Key.Key2);
             if (a is null || b is null || a == b) continue;
-            Touch(contactPairs, a, b);
+            CountTouch(Touch(contactPairs, a, b));
         }
     }
 
@@ -73,21 +79,31 @@ public sealed partial class PhysicsWorld
         CollectContactPairs();
         Sweep(triggerPairs);
         DeliverTriggers();
-        Sweep(contactPairs);
+        if (ContactsMayHaveChanged()) movingPairs = Sweep(contactPairs);
+        else
+        {
+            entered.Clear();
+            exited.Clear();
+        }
         DeliverContacts();
         stepNumber++;
     }
 
-    /// <summary>Sorts the pairs of this step into new ones and ended ones (a sleeping pair has not ended).</summary>
-    private void Sweep(Dictionary<PairKey, PairState> pairs)
+    /// <summary>
+    /// Sorts the pairs of this step into new ones and ended ones (a sleeping pair has not ended);
+    /// returns how many were seen in this step, all of them with an awake side.
+    /// </summary>
+    private int Sweep(Dictionary<PairKey, PairState> pairs)
     {
         entered.Clear();
         exited.Clear();
         staleKeys.Clear();
+        var seen = 0;
         foreach (var (key, state) in pairs)
         {
             if (state.SeenStep == stepNumber)
             {
+                seen++;
                 if (state.IsNew) { state.IsNew = false; entered.Add(state); }
                 continue;
             }
@@ -102,6 +118,7 @@ public sealed partial class PhysicsWorld
             pairs.Remove(key);
             if (!exited.Contains(state)) Recycle(state);
         }
+        return seen;
     }
 
     private static bool IsResting(ref RigidBodyData body) => !body.IsActive || body.MotionType == MotionType.Static;

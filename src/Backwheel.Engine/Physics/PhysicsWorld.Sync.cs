@@ -13,16 +13,19 @@ public sealed partial class PhysicsWorld
 
     private void BeforeWorldStep(float deltaTime)
     {
-        for (var i = 0; i < staticColliders.Count; i++) FollowStaticCollider(staticColliders[i]);
-        for (var i = 0; i < bodies.Count; i++) PrepareBody(bodies[i], deltaTime);
+        FollowChangedStatics();
+        GatherStepBodies();
+        for (var i = 0; i < stepBodies.Count; i++) PrepareBody(stepBodies[i], deltaTime);
         for (var i = 0; i < joints.Count; i++) joints[i].BeforeStep();
         SolveWheels(deltaTime);
-        for (var i = 0; i < bodies.Count; i++)
+        // A sleeping body nobody touched keeps the velocities it had when they were last taken.
+        for (var i = 0; i < stepBodies.Count; i++)
         {
-            var binding = bodies[i].Binding;
+            var binding = stepBodies[i].Binding;
             var native = binding.Body!;
             binding.VelocityBeforeStep = native.Velocity.ToNumerics();
             binding.SpinBeforeStep = native.AngularVelocity.ToNumerics();
+            binding.AwakeBeforeStep = native.IsActive;
         }
     }
 
@@ -123,10 +126,12 @@ public sealed partial class PhysicsWorld
     private void AfterWorldStep()
     {
         SortBodiesByDepth();
+        NoteFallenAsleep();
+        GatherWrittenBodies();
         written.Clear();
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < writeBodies.Count; i++)
         {
-            var body = bodies[i];
+            var body = writeBodies[i];
             var binding = body.Binding;
             var native = binding.Body!;
             if (native.MotionType == MotionType.Kinematic)
@@ -147,6 +152,15 @@ public sealed partial class PhysicsWorld
         // left asleep was not written, so nothing of it or its colliders needs taking again.
         for (var i = 0; i < written.Count; i++) RecordVersion(written[i]);
         for (var i = 0; i < written.Count; i++) RecordChildColliders(written[i]);
+    }
+
+    private void NoteFallenAsleep()
+    {
+        for (var i = 0; i < stepBodies.Count; i++)
+        {
+            var binding = stepBodies[i].Binding;
+            if (binding.AwakeBeforeStep && binding.Body is { IsActive: false }) fellAsleep.Add(stepBodies[i]);
+        }
     }
 
     /// <summary>A child collider carried along by its body has not moved within it.</summary>

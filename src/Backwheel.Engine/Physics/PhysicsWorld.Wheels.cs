@@ -33,12 +33,23 @@ public sealed partial class PhysicsWorld
     private void SolveWheels(float deltaTime)
     {
         if (wheels.Count == 0) return;
-        for (var i = 0; i < bodies.Count; i++) bodies[i].Binding.WheelCount = 0;
         for (var i = 0; i < wheels.Count; i++) wheels[i].FindBody();
+        for (var i = 0; i < wheels.Count; i++)
+            if (wheels[i].State.Body is { } body) body.Binding.WheelCount = 0;
+        for (var i = 0; i < wheels.Count; i++)
+            if (wheels[i].State.Body is { } body) body.Binding.WheelCount++;
         var gravity = Gravity;
         for (var i = 0; i < wheels.Count; i++) wheels[i].Prepare(this, gravity, deltaTime);
+        // The wheels push their bodies and what they stand on, asleep or not: their velocities are taken with the rest.
+        for (var i = 0; i < wheels.Count; i++) TakeWheelBodies(wheels[i].State);
         for (var pass = 0; pass < WheelIterations; pass++)
             for (var i = 0; i < wheels.Count; i++) wheels[i].SolvePass(gravity, deltaTime);
         for (var i = 0; i < wheels.Count; i++) wheels[i].Finish(gravity, deltaTime);
+    }
+
+    private void TakeWheelBodies(WheelState state)
+    {
+        if (state.Body is { } body) TakeForStep(body);
+        if (state.Grounded && state.Ground?.Tag is RigidBody ground) TakeForStep(ground);
     }
 }

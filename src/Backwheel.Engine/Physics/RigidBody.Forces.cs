@@ -12,6 +12,7 @@ public sealed partial class RigidBody
         if (!CanTakeForces) return;
         Binding.PendingLinear += LinearChange(force, mode);
         Binding.HasPending = true;
+        Binding.World?.NoteChanged(this);
     }
 
     /// <summary>A force given in the body's own axes.</summary>
@@ -24,6 +25,7 @@ public sealed partial class RigidBody
         if (!CanTakeForces) return;
         Binding.PendingAngular += AngularChange(torque, mode);
         Binding.HasPending = true;
+        Binding.World?.NoteChanged(this);
     }
 
     /// <summary>A torque given about the body's own axes.</summary>
@@ -39,6 +41,7 @@ public sealed partial class RigidBody
         Binding.PendingLinear += LinearChange(force, mode);
         Binding.PendingAngular += AngularChange(Vector3.Cross(position - WorldCenterOfMass, force), mode);
         Binding.HasPending = true;
+        Binding.World?.NoteChanged(this);
     }
 
     /// <summary>Moves a kinematic body to this position over the next step, pushing what it meets; other bodies teleport.</summary>

@@ -23,7 +23,9 @@ public sealed partial class RigidBody : Component
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
-    [NonSerialized] internal BodyBinding Binding = new();
+    [NonSerialized] internal readonly BodyBinding Binding;
+
+    public RigidBody() => Binding = new BodyBinding(this);
 
     /// <summary>Kilograms, above 0. Inertia follows from the colliders' shapes scaled to this mass.</summary>
     public float Mass
@@ -128,6 +130,7 @@ public sealed partial class RigidBody : Component
             if (!PhysicsMath.IsFinite(value)) { Refuse("velocity", value); return; }
             velocity = value;
             if (Binding.Body is { } body && !isKinematic) body.Velocity = value.ToJitter();
+            Binding.World?.NoteChanged(this);
         }
     }
 
@@ -140,6 +143,7 @@ public sealed partial class RigidBody : Component
             if (!PhysicsMath.IsFinite(value)) { Refuse("angular velocity", value); return; }
             angularVelocity = value;
             if (Binding.Body is { } body && !isKinematic) body.AngularVelocity = RemoveLockedSpin(value).ToJitter();
+            Binding.World?.NoteChanged(this);
         }
     }
 
@@ -170,9 +174,9 @@ public sealed partial class RigidBody : Component
     /// <summary>True while the body rests and the solver skips it.</summary>
     public bool IsSleeping => Binding.Body is { } body && !body.IsActive;
 
-    public void WakeUp() => Binding.Body?.SetActivationState(true);
+    public void WakeUp() => SetAwake(true);
 
-    public void Sleep() => Binding.Body?.SetActivationState(false);
+    public void Sleep() => SetAwake(false);
 
     /// <summary>Whether the body is simulated now (its object active and this component enabled).</summary>
     public bool IsInWorld => Binding.Body is not null;
@@ -196,6 +200,12 @@ public sealed partial class RigidBody : Component
         if ((constraints & BodyConstraints.FreezeRotationY) != 0) local.Y = 0f;
         if ((constraints & BodyConstraints.FreezeRotationZ) != 0) local.Z = 0f;
         return Vector3.Transform(local, rotation);
+    }
+
+    private void SetAwake(bool awake)
+    {
+        Binding.Body?.SetActivationState(awake);
+        Binding.World?.NoteChanged(this);
     }
 
     private void Refuse(string what, Vector3 value) => Refuse(what, value.ToString());

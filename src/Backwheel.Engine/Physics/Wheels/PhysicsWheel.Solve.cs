@@ -28,11 +28,7 @@ public sealed partial class PhysicsWheel
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not RigidBody body || body.IsRemoved) continue;
-                if (body.Binding.Body is { MotionType: MotionType.Dynamic })
-                {
-                    state.Body = body;
-                    body.Binding.WheelCount++;
-                }
+                if (body.Binding.Body is { MotionType: MotionType.Dynamic }) state.Body = body;
                 return;
             }
         }
