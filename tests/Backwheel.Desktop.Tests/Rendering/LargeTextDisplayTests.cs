@@ -13,7 +13,8 @@ namespace Backwheel.Desktop.Tests.Rendering;
 
 /// <summary>
 /// The player's largest text size (150 %) in one real window at 1280x720: the garage and each of
-/// its windows, then a ride's HUD, its pause menu and the options windows over it, visited in turn
+/// its windows, then a ride's HUD, its pause menu and the options windows over it, and the character
+/// preview, visited in turn
 /// as the buttons open them. No text may leave its box. One window for the whole walk: raylib
 /// does not survive many windows in one process. The pictures go to BACKWHEEL_SCREENSHOTS when it
 /// is set; BACKWHEEL_SCREENSHOT_SIZE (such as 960x720) walks another window size, to be looked at.
@@ -22,10 +23,13 @@ namespace Backwheel.Desktop.Tests.Rendering;
 public sealed class LargeTextDisplayTests
 {
     /// <summary>A screen of the walk: the scene it is in, the object it shows, the buttons that open it and those that close it again.</summary>
-    private sealed record View(string Name, int Scene, string Shows, string[] Open, string[] Close, float RideSeconds = 0f);
+    private sealed record View(string Name, int Scene, string Shows, string[] Open, string[] Close, float Seconds = 0f);
 
     /// <summary>Opens the ride's pause menu as the back key does (the menu's own number).</summary>
     private const string Pause = "#pause";
+
+    /// <summary>Plays a gesture of the character preview, as its overlay button does.</summary>
+    private const string Gesture = "#gesture:";
 
     private static readonly View[] Walk =
     [
@@ -43,13 +47,16 @@ public sealed class LargeTextDisplayTests
         new("garage-accessibility", 0, AccessibilityWindow.ObjectName, ["accessibilitybutton"], ["accessibilityclose"]),
         new("garage-delete-everything", 0, OptionsMenu.WipeConfirmName, ["wipeoptionbutton"], ["wipeconfirmno", "optionsclose"]),
         new("profile", 0, "restoremenuopen", ["profilebutton"], ["profileclose"]),
-        new("hud", 1, "current wheelie", [], [], RideSeconds: 3.6f),
+        new("hud", 1, "current wheelie", [], [], Seconds: 3.6f),
         new("pause", 1, "gamemenu", [Pause], []),
         new("ride-achievements", 1, showoptions2.AchievementsWindowName, [ProgressWindowsBuilder.AchievementsButtonName], [ProgressWindowsBuilder.AchievementsCloseName]),
         new("ride-options", 1, OptionsMenu.ObjectName, [OptionsWindowsBuilder.OptionsButtonName], []),
         new("ride-statistics", 1, showoptions2.StatisticsWindowName, ["statisticsbutton"], [OptionsWindowsBuilder.StatisticsCloseName]),
         new("ride-controls", 1, KeyBindingsWindow.ObjectName, ["controlsoptionbutton"], ["controlsclose"]),
         new("ride-accessibility", 1, AccessibilityWindow.ObjectName, ["accessibilitybutton"], ["accessibilityclose", "optionsclose"]),
+        new("characters", Game.Content.Preview.CharacterPreviewScene.Index, CharacterPreviewDoor.BackButtonName, [], []),
+        new("characters-pickup", Game.Content.Preview.CharacterPreviewScene.Index, CharacterPreviewDoor.BackButtonName, [Gesture + "Pickup"], [], Seconds: 0.7f),
+        new("characters-wave", Game.Content.Preview.CharacterPreviewScene.Index, CharacterPreviewDoor.BackButtonName, [Gesture + "Wave"], [], Seconds: 1f),
     ];
 
     [DisplayFact]
@@ -141,7 +148,7 @@ public sealed class LargeTextDisplayTests
         /// </summary>
         public void Press(InputState input)
         {
-            var riding = !waitingForScene && Current is { RideSeconds: > 0f };
+            var riding = !waitingForScene && Current is { Name: "hud" };
             var seconds = viewClock.Elapsed.TotalSeconds;
             input.SetKey(Game.Riding.DesktopControls.ThrottleKey, riding);
             input.SetKey(Game.Riding.DesktopControls.WheelieKey, riding && seconds is > 1.2 and < 3.0);
@@ -159,7 +166,7 @@ public sealed class LargeTextDisplayTests
                 return;
             }
             var view = Current!;
-            if (++frames < SettleFrames || viewClock.Elapsed.TotalSeconds < view.RideSeconds) return;
+            if (++frames < SettleFrames || viewClock.Elapsed.TotalSeconds < view.Seconds) return;
             Seen[view.Name] = new List<string>(desktop.OverflowingTextNames);
             if (Hidden(view) is { } problem) Problems.Add($"{view.Name}: {problem}");
             desktop.SaveScreenshot(Path.Combine(shots, $"{view.Name}-{suffix}.png"));
@@ -204,6 +211,11 @@ public sealed class LargeTextDisplayTests
             if (name == Pause)
             {
                 host.Scene.Find("gamemenu")!.GetComponent<showoptions2>()!.showopti();
+                return;
+            }
+            if (name.StartsWith(Gesture, StringComparison.Ordinal))
+            {
+                host.Scene.Find("Canvas")!.GetComponent<Demo>()!.Trigger(name[Gesture.Length..]);
                 return;
             }
             if (host.Scene.Find(name)?.GetComponent<Button>() is { } button) button.Click();
