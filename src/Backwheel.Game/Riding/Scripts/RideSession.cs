@@ -35,6 +35,7 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
     private readonly List<RideFrame> frames = new();
     private readonly List<string> errors = new();
     private readonly BoundKeys pressed = new();
+    private readonly List<Key> tapped = new();
     private CourseBot? bot;
     private float clock;
 
@@ -46,6 +47,7 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
         Hold(input, step, number);
         if (step.Keys is { } keys)
             foreach (var key in keys) input.SetKey(key, true);
+        TapActions(input, step, number);
         var clicked = Click(step, number);
         for (var i = 0; i < count; i++)
         {
@@ -112,6 +114,25 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
                 errors.Add($"{control.ToString().ToLowerInvariant()}: the rider has no key on {KeyBindings.Label(action)} (step {number})");
     }
 
+    /// <summary>key=ACTION: the rider's key for the control goes down for the step's first frame.</summary>
+    private void TapActions(InputState input, RideStep step, int number)
+    {
+        tapped.Clear();
+        if (step.Actions is not { } actions) return;
+        var bindings = KeyBindings.Of(headless.Host);
+        foreach (var action in actions)
+        {
+            var key = bindings.KeyFor(action);
+            if (key == Key.None)
+            {
+                errors.Add($"key={action.ToString().ToLowerInvariant()}: the rider has no key on {KeyBindings.Label(action)} (step {number})");
+                continue;
+            }
+            input.SetKey(key, true);
+            tapped.Add(key);
+        }
+    }
+
     private void ReleaseTaps(InputState input, RideStep step, Vector2? clicked)
     {
         foreach (var (control, action) in ControlActions)
@@ -122,6 +143,8 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
             foreach (var key in keys)
                 if (!HeldByControls(step, key)) input.SetKey(key, false);
         }
+        foreach (var key in tapped)
+            if (!HeldByControls(step, key)) input.SetKey(key, false);
         if (clicked is { } position) headless.Host.GetSystem<UiSystem>().PointerUp(position);
     }
 
