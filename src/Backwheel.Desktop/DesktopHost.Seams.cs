@@ -23,6 +23,9 @@ public sealed partial class DesktopHost
     /// <summary>Texts of the last frame that did not fit their boxes; counted only with <see cref="DesktopOptions.CountTextOverflows"/>.</summary>
     public int OverflowingTexts => uiRenderer?.OverflowingTexts ?? 0;
 
+    /// <summary>The objects of those texts, by name.</summary>
+    public IReadOnlyList<string> OverflowingTextNames => uiRenderer?.OverflowingNames ?? [];
+
     private void PollInput() => inputPoller.Poll(host.Input);
 
     private void UpdateAudio() => audioOutput?.Update();

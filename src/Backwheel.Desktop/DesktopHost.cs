@@ -112,6 +112,7 @@ public sealed partial class DesktopHost : IDisposable
         else Raylib.ClearBackground(new Color(0, 0, 0, 255));
         if (screenshotKey && drawable) SaveScreenshot(Screenshots.NewPath(host.DataFolder));
         if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
+        if (drawable) options.FrameDrawn?.Invoke(this);
         Raylib.EndDrawing();
         profile?.Mark(FrameProfile.Present);
         profile?.EndFrame();
@@ -119,7 +120,8 @@ public sealed partial class DesktopHost : IDisposable
         FrameCount++;
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>Saves the frame drawn so far as a PNG (a log line says where, or why not).</summary>
+    public void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         if (Screenshots.SaveScreen(path, out var error)) host.Log.Info($"Screenshot saved to {path}");

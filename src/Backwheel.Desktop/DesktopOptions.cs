@@ -35,6 +35,12 @@ public sealed record DesktopOptions
     /// </summary>
     public Action<Backwheel.Engine.Input.InputState>? InputScript { get; init; }
 
+    /// <summary>
+    /// Called every frame once the scene and the UI are drawn, before the frame is shown: a test that
+    /// walks through several screens in one window reads what each drew and saves it (<see cref="DesktopHost.SaveScreenshot"/>).
+    /// </summary>
+    public Action<DesktopHost>? FrameDrawn { get; init; }
+
     /// <summary>Counts where each frame's time and allocations go (the window benchmark); none when null.</summary>
     public FrameProfile? Profile { get; init; }
 }

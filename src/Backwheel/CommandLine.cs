@@ -13,7 +13,7 @@ public static class CommandLine
     public static readonly IReadOnlyList<CommandLineOption> Options = new CommandLineOption[]
     {
         new("--data-dir", "DIR", "folder for the settings, the log and screenshots", (o, v) => o with { DataDirectory = FullPath(v) }),
-        new("--scene", "N", "scene to start in: 0 garage (the default), 1 riding, 90 showcase; a --ride starts in 1 unless given", (o, v) => o with { Scene = Whole(v, "--scene", 0, 999) }),
+        new("--scene", "N", "scene to start in: 0 garage (the default), 1 riding, 3 character preview, 90 showcase; a --ride starts in 1 unless given", (o, v) => o with { Scene = Whole(v, "--scene", 0, 999) }),
         new("--level", "CODE", "level code stored under \"maa\" before the scene loads", (o, v) => o with { Level = Whole(v, "--level", 0, 99999) }),
         new("--bike", "N", "bike index stored under \"mopo\" before the scene loads (0 to 36)", (o, v) => o with { Bike = Whole(v, "--bike", 0, 36) }),
         new("--fullscreen", null, "start in fullscreen (F11 toggles)", (o, _) => o with { Fullscreen = true }),

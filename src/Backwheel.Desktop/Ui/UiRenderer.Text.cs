@@ -22,7 +22,11 @@ public sealed partial class UiRenderer
         var bounds = placement.Bounds;
         var scale = ui?.TextScale ?? 1f;
         if (scale > 1f) pixelSize = FitInBox(value, bounds, pixelSize * scale, pixelSize, text.Wrap, text.LineSpacing);
-        if (CountOverflows && Overflows(value, bounds, pixelSize, text.Wrap, text.LineSpacing)) OverflowingTexts++;
+        if (CountOverflows && Overflows(value, bounds, pixelSize, text.Wrap, text.LineSpacing))
+        {
+            OverflowingTexts++;
+            overflowingNames.Add(text.GameObject.Name);
+        }
         if (text.Shadow) DrawTextIn(value, bounds + new Vector4(1.5f, 1.5f, 0f, 0f), pixelSize, ShadowColor * new EngineColor(1f, 1f, 1f, color.A), text.Alignment, text.Wrap, text.LineSpacing);
         DrawTextIn(value, bounds, pixelSize, color, text.Alignment, text.Wrap, text.LineSpacing);
     }

@@ -44,12 +44,18 @@ public sealed partial class UiRenderer : IUiVisitor, IDisposable
     /// <summary>Texts of the last draw that did not fit their boxes, at the size they were drawn.</summary>
     public int OverflowingTexts { get; private set; }
 
+    /// <summary>The objects of those texts, by name, while overflows are counted.</summary>
+    public IReadOnlyList<string> OverflowingNames => overflowingNames;
+
+    private readonly List<string> overflowingNames = new();
+
     public void Draw(GameHost host, int screenWidth, int screenHeight)
     {
         if (screenWidth < 1 || screenHeight < 1) return;
         screen = new Vector2(screenWidth, screenHeight);
         LastVisited = 0;
         OverflowingTexts = 0;
+        overflowingNames.Clear();
         if (host.HasSystem<UiSystem>())
         {
             ui = host.GetSystem<UiSystem>();

@@ -5,8 +5,9 @@ namespace Backwheel.Engine.Animation;
 /// <summary>
 /// A state-machine animator with one looping state: enabled, it plays its clip on game time; the
 /// state can be restarted at a normalised time (0 to 1 of the clip). Disabled, the pose holds.
+/// A trigger plays a one-shot clip over the loop (see the triggers' file).
 /// </summary>
-public sealed class Animator : Component
+public sealed partial class Animator : Component
 {
     /// <summary>The name of the one state.</summary>
     public string stateName = "Base";
@@ -19,6 +20,7 @@ public sealed class Animator : Component
     public float time;
 
     [NonSerialized] private PoseTargets? bound;
+    [NonSerialized] private AnimationClip? boundClip;
 
     public float NormalizedTime => clip is null ? 0f : time / clip.Length;
 
@@ -37,10 +39,20 @@ public sealed class Animator : Component
     protected override void OnFrame()
     {
         var delta = Time.DeltaTime;
-        if (delta <= 0f || clip is null) return;
+        if (delta <= 0f) return;
+        if (StepTrigger(delta * speed) || clip is null) return;
         time = clip.Wrap(time + delta * speed);
         Targets().Apply(clip, time);
     }
 
-    private PoseTargets Targets() => bound ??= PoseTargets.Bind(Transform, clip!, Log);
+    /// <summary>The bound objects of the looping clip; bound again when another clip is put on the state.</summary>
+    private PoseTargets Targets()
+    {
+        if (bound is null || boundClip != clip)
+        {
+            bound = PoseTargets.Bind(Transform, clip!, Log);
+            boundClip = clip;
+        }
+        return bound;
+    }
 }

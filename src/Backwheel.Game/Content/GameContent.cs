@@ -23,5 +23,6 @@ public static class GameContent
         Inhabitants.PigGroupTemplate.Register(host.Templates);
         host.Scenes.Register(RidingSceneBuilder.Index, RidingSceneBuilder.Name, RidingSceneBuilder.Build);
         host.Scenes.Register(Consent.ConsentSceneBuilder.Index, Consent.ConsentSceneBuilder.Name, Consent.ConsentSceneBuilder.Build);
+        host.Scenes.Register(Preview.CharacterPreviewScene.Index, Preview.CharacterPreviewScene.Name, Preview.CharacterPreviewScene.Build);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Backwheel.Engine.Core;
-using Backwheel.Engine.Rendering;
 using Backwheel.Engine.UI;
 
 namespace Backwheel.Game.Garage;
@@ -12,7 +11,6 @@ public sealed partial class GarageControls
     public const string FocusFrameName = "focusframe";
 
     private const float FrameWidth = 3f;
-    private static readonly Color FrameColor = new(0.3f, 0.95f, 1f, 1f);
 
     [NonSerialized] private Selectable? focused;
     [NonSerialized] private GameObject? frame;
@@ -29,7 +27,6 @@ public sealed partial class GarageControls
         for (var i = 0; i < bars.Length; i++)
         {
             var bar = Scene.Create(FocusFrameName + i, frame).AddComponent<Image>();
-            bar.Color = FrameColor;
             bar.RaycastTarget = false;
             bars[i] = bar;
         }
@@ -99,12 +96,21 @@ public sealed partial class GarageControls
         }
         frame.Transform.SetParent(control.Transform, keepWorldPose: false);
         frame.Transform.LocalPosition = Vector3.Zero;
+        ShowFrameColour();
         var size = UiRect.Of(control.GameObject).Size + new Vector2(8f, 8f);
         Place(0, new Vector2(0f, size.Y / 2f), new Vector2(size.X, FrameWidth));
         Place(1, new Vector2(0f, -size.Y / 2f), new Vector2(size.X, FrameWidth));
         Place(2, new Vector2(-size.X / 2f, 0f), new Vector2(FrameWidth, size.Y));
         Place(3, new Vector2(size.X / 2f, 0f), new Vector2(FrameWidth, size.Y));
         frame.SetActive(true);
+    }
+
+    /// <summary>The frame in the selector colour of the player's palette: cyan, or the safe blue.</summary>
+    public void ShowFrameColour()
+    {
+        var colour = Options.StatePalette.For(Store, Log).Selector;
+        foreach (var bar in bars)
+            if (bar is not null) bar.Color = colour;
     }
 
     private void Place(int bar, Vector2 at, Vector2 size)

@@ -27,9 +27,6 @@ public sealed partial class sliderpaintchange : Component
     /// <summary>The sliders: red, blue, green.</summary>
     public static readonly string[] Sliders = ["Slider1c", "Slider2c", "Slider3c"];
 
-    public static readonly Color Chosen = new(0f, 1f, 1f, 1f);
-    public static readonly Color NotChosen = new(0.5f, 0.5f, 0.5f, 1f);
-
     /// <summary>The bike being painted.</summary>
     public int moponumero;
 
@@ -65,9 +62,16 @@ public sealed partial class sliderpaintchange : Component
     private void Choose(int target)
     {
         partnumber = target;
-        for (var i = 0; i < Selectors.Length; i++)
-            if (Find<Image>(Selectors[i]) is { } selector) selector.Color = i == target ? Chosen : NotChosen;
+        ShowChosen();
         Find<sound1>("sound1")?.soitabuttonpush();
+    }
+
+    /// <summary>The chosen target's selector in the selector colour of the player's palette (cyan, or the safe blue), the others grey.</summary>
+    public void ShowChosen()
+    {
+        var palette = Options.StatePalette.For(Store, Log);
+        for (var i = 0; i < Selectors.Length; i++)
+            if (Find<Image>(Selectors[i]) is { } selector) selector.Color = i == partnumber ? palette.Selector : palette.Unselected;
     }
 
     /// <summary>A slider moved: the target shows the mix at once; nothing is stored yet.</summary>

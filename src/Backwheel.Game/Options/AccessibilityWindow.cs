@@ -29,6 +29,7 @@ public sealed class AccessibilityWindow : Component
     public void changepalette()
     {
         Store.SetInt(AccessibilitySettings.PaletteKey, AccessibilitySettings.SafePalette(Store, Log) ? 0 : 1);
+        PaletteRefresh.Apply(Scene);
         ShowAll();
     }
 
@@ -66,7 +67,7 @@ public sealed class AccessibilityWindow : Component
         Choice(scene, window, plate, PaletteCaption, new Vector2(0f, 90f), size, component, nameof(changepalette));
         Choice(scene, window, plate, TextScaleCaption, new Vector2(290f, 90f), size, component, nameof(changetextscale));
         UiParts.Label(scene, window, "accessibilityhint", new Vector2(0f, -70f), new Vector2(820f, 150f), 20f, TextAlignment.MiddleCenter, new Color(0.7f, 0.75f, 0.82f),
-            "Press on, press off: one press holds the throttle until the next press, the back pedal, a pause or a fall.\nColour-blind safe: the gear, the stunt button and held buttons in colours that stay apart.\nText size: every text grows, and shrinks back where it would leave its box.");
+            "Press on, press off: one press holds the throttle until the next press, the back pedal, a pause or a fall.\nColour-blind safe: the gear, the stunt button, held buttons, the selection and the medals in colours that stay apart.\nText size: every text grows, and shrinks back where it would leave its box.");
         UiParts.Button(scene, window, "accessibilityclose", new Vector2(0f, -240f), new Vector2(220f, 54f), "Close", plate, 22f)
             .OnClick.AddCall(component, nameof(close));
     }

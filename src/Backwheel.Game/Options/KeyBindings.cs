@@ -61,6 +61,13 @@ public sealed partial class KeyBindings
 
     public Key Get(RideAction action, int slot) => keys[(int)action * Slots + slot];
 
+    /// <summary>The key a script or the course bot presses for an action: its first slot, else its second; None when it has no key.</summary>
+    public Key KeyFor(RideAction action)
+    {
+        var first = Get(action, 0);
+        return first != Key.None ? first : Get(action, 1);
+    }
+
     public bool IsDown(InputState input, RideAction action)
     {
         var first = Get(action, 0);

@@ -42,8 +42,9 @@ public sealed partial class OptionsWindowsBuilder
     {
         var builder = new OptionsWindowsBuilder(scene, canvas, plate);
         scene.Host.GetSystem<UiSystem>().TextScale = AccessibilitySettings.TextScale(scene.Host.Store, scene.Host.Log) / 100f;
-        builder.AddStatisticsWindow();
+        // The statistics open from the options window too: built after it, they are drawn over it.
         builder.AddOptionsWindow();
+        builder.AddStatisticsWindow();
         builder.AddFrameTimeReadout();
     }
 

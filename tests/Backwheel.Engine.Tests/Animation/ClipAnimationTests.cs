@@ -124,4 +124,41 @@ public class ClipAnimationTests
         Assert.Equal(0.35f, animator.NormalizedTime, 3);
         Assert.Equal(0.7f, arm.Transform.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void A_trigger_plays_its_clip_once_over_the_loop_and_another_clip_on_the_state_is_bound_afresh()
+    {
+        GameObject arm = null!;
+        Animator animator = null!;
+        // The gesture lifts the arm (y 0 to 1 over half a second); the loop slides it along x.
+        var lift = new AnimationClip("Lift", 0.5f, new AnimationCurve("body/arm", [0f, 0.5f], [Vector3.Zero, new Vector3(0f, 1f, 0f)], [Quaternion.Identity, Quaternion.Identity]));
+        using var headless = TestScenes.WithScene(scene =>
+        {
+            var (root, a) = Figure(scene);
+            arm = a;
+            animator = root.AddComponent<Animator>();
+            animator.clip = Slide();
+            animator.triggers = [lift];
+        }, frameTime: 0.1f);
+        headless.RunFrames(2);
+        Assert.True(animator.SetTrigger("Lift"));
+        headless.RunFrames(3);
+        Assert.Equal("Lift", animator.PlayingTrigger);
+        Assert.Equal(0.6f, arm.Transform.LocalPosition.Y, 3);
+        Assert.Equal(0f, arm.Transform.LocalPosition.X, 3);
+        headless.RunFrames(3);
+        // Over: the loop goes on from where it stood when the trigger came (0.2 s in), two frames on.
+        Assert.Equal("", animator.PlayingTrigger);
+        Assert.Equal(0.8f, arm.Transform.LocalPosition.X, 3);
+        Assert.False(animator.SetTrigger("Jump"));
+        Assert.False(animator.SetTrigger("Jump"));
+        Assert.Single(headless.Host.Log.Lines, line => line.Text.Contains("no trigger \"Jump\"", StringComparison.Ordinal));
+
+        // A clip of other pieces on the state moves those pieces, not the ones of the first clip.
+        var body = arm.Transform.Parent!.GameObject;
+        animator.clip = new AnimationClip("sway", 1f, new AnimationCurve("body", [0f, 1f], [Vector3.Zero, new Vector3(0f, 0f, 2f)], [Quaternion.Identity, Quaternion.Identity]));
+        animator.time = 0f;
+        headless.RunFrames(5);
+        Assert.Equal(1f, body.Transform.LocalPosition.Z, 3);
+    }
 }

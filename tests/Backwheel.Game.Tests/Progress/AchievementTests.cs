@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Progress;
@@ -94,30 +93,24 @@ public sealed class AchievementTests
         Assert.True(view.ScrollOffset > 100f, $"scrolled {view.ScrollOffset}");
     }
 
-    /// <summary>The 54 checks and their texts, timed as the opening button runs them; the goal is 5 ms in a release build.</summary>
+    /// <summary>How long opening takes is the achievements benchmark's; here, that every opening shows the list afresh.</summary>
     [Fact]
-    public void Opening_the_achievements_is_quick()
+    public void Each_opening_shows_the_list_again_and_closing_hides_it()
     {
         using var ride = new PausedRide(store => store.SetFloat("myrecord", 3000f));
-        var opener = ride.Ride.Get<Backwheel.Game.Garage.showoptions2>(ProgressWindowsBuilder.AchievementsButtonName);
-        var close = ride.Ride.Get<Backwheel.Game.Garage.showoptions2>(ProgressWindowsBuilder.AchievementsCloseName);
-        var first = Time(opener, close);
-        var best = double.MaxValue;
-        for (var i = 0; i < 20; i++) best = Math.Min(best, Time(opener, close));
-        Console.WriteLine($"Opening the achievements: first {first:0.000} ms, best of 20 {best:0.000} ms (the click, the 54 checks and the frame that lays the list out)");
-        Assert.True(best < 5.0, $"opening took {best:0.000} ms");
-    }
-
-    /// <summary>One opening: the button's work and the next frame, which lays out and scrolls the list; then closed again.</summary>
-    private static double Time(Backwheel.Game.Garage.showoptions2 opener, Backwheel.Game.Garage.showoptions2 close)
-    {
-        var host = opener.Host;
-        var clock = Stopwatch.StartNew();
-        opener.showopti();
-        host.RunFrame(1f / 60f);
-        var elapsed = clock.Elapsed.TotalMilliseconds;
-        close.hideoptions();
-        host.RunFrame(1f / 60f);
-        return elapsed;
+        var window = ride.Ride.Get(Backwheel.Game.Garage.showoptions2.AchievementsWindowName).Transform;
+        for (var opening = 0; opening < 3; opening++)
+        {
+            ride.Click(ProgressWindowsBuilder.AchievementsButtonName);
+            Assert.Equal(System.Numerics.Vector3.Zero, window.LocalPosition);
+            Assert.Equal("1000/1000", Progress(ride, 1));
+            Assert.True(PrizeButton(ride, 1).Interactable);
+            ride.Click(ProgressWindowsBuilder.AchievementsCloseName);
+            Assert.True(window.LocalPosition.X > 9000f, "the closed list stays on screen");
+            // A record set between openings shows at the next one.
+            ride.Store.SetFloat("myrecord", 3000f + 3000f * opening);
+        }
+        ride.Click(ProgressWindowsBuilder.AchievementsButtonName);
+        Assert.Equal("5000/5000", Progress(ride, 2));
     }
 }

@@ -94,4 +94,74 @@ public sealed class RideScriptTests
         var first = json.RootElement.GetProperty("widgets")[0];
         Assert.Equal(4, first.GetProperty("rect").GetArrayLength());
     }
+
+    /// <summary>A script's throttle is the rider's throttle: on a folder where it is put on T, the script presses T.</summary>
+    [Theory]
+    [InlineData("T")]
+    [InlineData("None T")]
+    [InlineData("W Up")]
+    public void A_script_presses_the_riders_own_keys(string throttleKeys)
+    {
+        var store = new Backwheel.Engine.Storage.MemoryStore();
+        store.SetString("bindthrottle", throttleKeys);
+        // W is free once the throttle leaves it: the wheelie takes it, so W held by mistake would lift the front.
+        if (!throttleKeys.Contains('W')) store.SetString("bindwheelie", "W");
+        var report = RideScriptRunner.Run("throttle 3", new RideOptions { Bike = 13, Level = 0, Content = RideTestLevel.Register, Store = store });
+        Assert.True(report.Speed > 30f, $"speed {report.Speed}");
+        Assert.True(report.Wheelie < 5f, $"wheelie {report.Wheelie}");
+        Assert.Empty(report.Errors);
+    }
+
+    /// <summary>key=view is the rider's camera view on whatever key it is (B here); key=C is the key C, no longer the view's.</summary>
+    [Theory]
+    [InlineData("key=view", true)]
+    [InlineData("key=B", true)]
+    [InlineData("key=C", false)]
+    public void A_script_taps_a_control_on_its_bound_key_and_a_key_by_its_name(string tap, bool viewChanged)
+    {
+        RideReport Ride(string script)
+        {
+            var store = new Backwheel.Engine.Storage.MemoryStore();
+            store.SetString("bindview", "B");
+            return RideScriptRunner.Run(script, new RideOptions { Bike = 13, Level = 0, Content = Backwheel.Game.GameSetup.Register, Store = store });
+        }
+        var plain = Ride("throttle 1; throttle 1");
+        var tapped = Ride($"throttle 1; throttle+{tap} 1");
+        var moved = System.Numerics.Vector3.Distance(plain.CameraPosition, tapped.CameraPosition) > 0.5f || plain.CameraFieldOfView != tapped.CameraFieldOfView;
+        Assert.Equal(viewChanged, moved);
+        Assert.Empty(tapped.Errors);
+    }
+
+    [Fact]
+    public void A_key_step_reads_a_control_by_its_name_and_refuses_what_is_neither()
+    {
+        var step = RideScript.Parse("key=look_back+key=Escape 1").Steps[0];
+        Assert.Equal([Backwheel.Game.Options.RideAction.LookBack], step.Actions);
+        Assert.Equal([Backwheel.Engine.Input.Key.Escape], step.Keys);
+        var error = Assert.Throws<RideScriptException>(() => RideScript.Parse("key=jump 1"));
+        Assert.Contains("pause", error.Message);
+    }
+
+    [Fact]
+    public void A_control_without_a_key_is_reported_and_not_pressed()
+    {
+        var store = new Backwheel.Engine.Storage.MemoryStore();
+        store.SetString("bindthrottle", "None None");
+        var report = RideScriptRunner.Run("throttle 2", new RideOptions { Bike = 13, Level = 0, Content = RideTestLevel.Register, Store = store });
+        Assert.True(report.Speed < 1f, $"speed {report.Speed}");
+        Assert.Contains(report.Errors, error => error.Contains("no key on throttle", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_course_bot_rides_on_the_riders_own_keys()
+    {
+        var store = new Backwheel.Engine.Storage.MemoryStore();
+        store.SetString("bindthrottle", "T");
+        store.SetString("bindback", "G");
+        store.SetInt("newplayer", 1);
+        var report = RideScriptRunner.Run("auto 6", new RideOptions { Bike = 13, Level = 101, Content = Backwheel.Game.GameSetup.Register, Store = store });
+        Assert.False(report.Crash);
+        Assert.True(report.Speed > 30f, $"speed {report.Speed}");
+        Assert.Empty(report.Errors);
+    }
 }

@@ -45,9 +45,9 @@ public sealed partial class GarageSceneBuilder
         UiParts.Anchor(UiParts.Panel(scene, top, CoinBoxButton, new Vector2(0f, -Margin), new Vector2(270f, 56f), BarColor, 14f), UiRect.Top);
         UiParts.Anchor(UiParts.Label(scene, top, "coinslabel", new Vector2(-85f, -Margin - 8f), new Vector2(110f, 40f), 20f, TextAlignment.MiddleRight, value: "Coins"), UiRect.Top);
         UiParts.Anchor(UiParts.Label(scene, top, "coins", new Vector2(70f, -Margin - 6f), new Vector2(150f, 44f), 30f, TextAlignment.MiddleLeft, Gold, "0"), UiRect.Top);
-        // The name sits left of the mute button in the top-right corner.
+        // The name sits left of the mute button in the top-right corner; the longest name (25 letters) takes two lines.
         UiParts.Anchor(UiParts.Panel(scene, top, "nameplate", new Vector2(-80f, -Margin), new Vector2(250f, 52f), BarColor, 14f), UiRect.TopRight);
-        UiParts.Anchor(UiParts.Label(scene, top, "nametext", new Vector2(-92f, -Margin - 6f), new Vector2(226f, 40f), 22f, TextAlignment.MiddleRight), UiRect.TopRight);
+        UiParts.Anchor(UiParts.Label(scene, top, "nametext", new Vector2(-92f, -Margin - 6f), new Vector2(226f, 46f), 20f, TextAlignment.MiddleRight), UiRect.TopRight);
     }
 
     private void AddBottomBar()

@@ -64,11 +64,12 @@ public sealed partial class GarageSceneBuilder
 
     private void AddTargets(GameObject window, sliderpaintchange mixer)
     {
+        var palette = Options.StatePalette.For(scene.Host.Store, scene.Host.Log);
         for (var i = 0; i < Targets.Length; i++)
         {
             var (name, label, call) = Targets[i];
             var button = UiParts.Button(scene, window, name, new Vector2(-216f + i * 98f, 170f), new Vector2(90f, 44f), label, plate, 18f);
-            button.GameObject.GetComponent<Image>()!.Color = i == 0 ? sliderpaintchange.Chosen : sliderpaintchange.NotChosen;
+            button.GameObject.GetComponent<Image>()!.Color = i == 0 ? palette.Selector : palette.Unselected;
             button.OnClick.AddCall(mixer, call);
         }
     }

@@ -5,7 +5,7 @@ using Backwheel.Game.Progress;
 
 namespace Backwheel.Game.Content.Garage;
 
-// The garage's progress and options: achievements, statistics and options on the left, with
+// The garage's progress and options: achievements, statistics, options and the character preview on the left, with
 // their windows, the daily bonus's welcome panel and the offers.
 public sealed partial class GarageSceneBuilder
 {
@@ -26,5 +26,7 @@ public sealed partial class GarageSceneBuilder
         UiParts.Anchor(ProgressWindowsBuilder.AchievementsButton(scene, column, new Vector2(Margin, 90f), size, plate, 20f), left);
         UiParts.Anchor(OptionsWindowsBuilder.StatisticsButton(scene, column, new Vector2(Margin, 30f), size, plate, 20f), left);
         UiParts.Anchor(OptionsWindowsBuilder.OptionsButton(scene, column, new Vector2(Margin, -30f), size, plate, 20f), left);
+        var characters = UiParts.Anchor(UiParts.Button(scene, column, CharacterPreviewDoor.ButtonName, new Vector2(Margin, -90f), size, "Characters", plate, 20f), left);
+        characters.OnClick.AddCall(characters.GameObject.AddComponent<CharacterPreviewDoor>(), nameof(CharacterPreviewDoor.open));
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class LevelMenuBuilder
         var content = AddScrollView(window);
         var close = UiParts.Button(scene, window, "levelmenuclose", new Vector2(420f, 308f), new Vector2(150f, 50f), "Close", plate, 22f);
         ClosesWith(close, showoptions2.LevelList);
-        var art = new ButtonArt(MedalArt.Medal("gold medal", MedalArt.Gold), MedalArt.Medal("silver medal", MedalArt.Silver), MedalArt.Medal("bronze medal", MedalArt.Bronze), MedalArt.Padlock());
+        var art = new ButtonArt(Medal(0), Medal(1), Medal(2), MedalArt.Padlock());
         var times = scene.Find("bikespawn")?.GetComponent<bikespawn>()?.targettimes ?? [];
         for (var k = 1; k <= LevelTargets.ListLength; k++) AddLevelButton(content, k, art, times);
         window.SetActive(false);
@@ -58,6 +58,8 @@ public sealed partial class LevelMenuBuilder
         }
         return content;
     }
+
+    private static Texture Medal(int rank) => MedalArt.Medal(MedalArt.Medals[rank].Name, MedalArt.Medals[rank].Letter);
 
     private readonly record struct ButtonArt(Texture Gold, Texture Silver, Texture Bronze, Texture Padlock);
 

@@ -108,8 +108,8 @@ public sealed class startchallenge : Component
         if (medal is not null)
         {
             medal.SetActive(myrecord > 0f);
-            if (myrecord > 0f && medal.GetComponent<Image>() is { } image)
-                image.Sprite = MedalOf(myrecord, targettimetogold) switch { 0 => gold, 1 => silver, _ => brown };
+            if (myrecord > 0f && medal.GetComponent<Image>() is { } image) image.Sprite = MedalOf(myrecord, targettimetogold) switch { 0 => gold, 1 => silver, _ => brown };
+            ShowMedalColour();
         }
         if (myrecord <= 0f || myrecord >= NoRecord) return;
         islocked = 0;
@@ -119,6 +119,13 @@ public sealed class startchallenge : Component
     }
 
     private void SetUnlocked() => islocked = 0;
+
+    /// <summary>Tints the medal shown with its colour of the player's palette (the picture itself is white metal with its letter).</summary>
+    public void ShowMedalColour()
+    {
+        if (Transform.ChildCount == 0 || Transform.GetChild(0).GameObject.GetComponent<Image>() is not { } image || myrecord <= 0f) return;
+        image.Color = Options.StatePalette.For(Store, Log).Medal(MedalOf(myrecord, targettimetogold));
+    }
 
     /// <summary>A record that is not a number reads as no record, as a stored 0 does.</summary>
     private float StoredRecord(int code, string suffix)

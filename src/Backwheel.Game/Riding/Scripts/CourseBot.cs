@@ -33,6 +33,7 @@ public sealed partial class CourseBot
     private const float YawRateGain = 0.08f;
 
     private readonly Scene scene;
+    private readonly BoundKeys pressed = new();
     private BikeControl? bike;
     private CourseRoute? route;
     private int hint;
@@ -238,11 +239,13 @@ public sealed partial class CourseBot
         return turn < 1e-3f ? 1000f : 4f / turn;
     }
 
-    private static void Press(InputState input, bool throttle = false, bool back = false, bool wheelie = false, bool lean = false)
+    /// <summary>Holds the rider's own keys for the controls, as the player has bound them.</summary>
+    private void Press(InputState input, bool throttle = false, bool back = false, bool wheelie = false, bool lean = false)
     {
-        input.SetKey(DesktopControls.ThrottleKey, throttle);
-        input.SetKey(DesktopControls.BackKey, back);
-        input.SetKey(DesktopControls.WheelieKey, wheelie);
-        input.SetKey(DesktopControls.LeanKey, lean);
+        var bindings = Options.KeyBindings.Of(scene.Host);
+        pressed.Hold(input, bindings, Options.RideAction.Throttle, throttle);
+        pressed.Hold(input, bindings, Options.RideAction.Back, back);
+        pressed.Hold(input, bindings, Options.RideAction.Wheelie, wheelie);
+        pressed.Hold(input, bindings, Options.RideAction.Lean, lean);
     }
 }

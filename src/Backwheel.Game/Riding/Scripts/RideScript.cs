@@ -1,12 +1,14 @@
 using System.Globalization;
 using Backwheel.Engine.Input;
+using Backwheel.Game.Options;
 
 namespace Backwheel.Game.Riding.Scripts;
 
 /// <summary>
 /// A ride script: steps separated by ";", each "CONTROLS SECONDS", the controls "none" or joined
 /// by "+" (throttle, back, wheelie, lean, stunt, left, right, tilt=VALUE, gearup, geardown, view,
-/// upright, auto, click=NAME, key=NAME). Clicks and keys act once, at the start of their step.
+/// upright, auto, click=NAME, key=NAME). Clicks and keys act once, at the start of their step;
+/// key= names a key, or a control of the rider (key=pause), which taps whatever key it is bound to.
 /// </summary>
 public sealed class RideScript
 {
@@ -68,6 +70,7 @@ public sealed class RideScript
         float? tilt = null;
         string? click = null;
         List<Key>? keys = null;
+        List<RideAction>? actions = null;
         foreach (var name in text.Split('+'))
         {
             var lower = name.ToLowerInvariant();
@@ -83,7 +86,8 @@ public sealed class RideScript
             }
             if (lower.StartsWith("key=", StringComparison.Ordinal))
             {
-                (keys ??= new List<Key>()).Add(ParseKey(name[4..], number));
+                if (RideKeyNames.TryParse(name[4..], out var key)) (keys ??= new List<Key>()).Add(key);
+                else (actions ??= new List<RideAction>()).Add(ParseAction(name[4..], number));
                 continue;
             }
             switch (lower)
@@ -93,7 +97,7 @@ public sealed class RideScript
                 default: controls |= ParseControl(lower, name, number); break;
             }
         }
-        return new RideStep(controls, tilt ?? 0f, seconds, click, keys);
+        return new RideStep(controls, tilt ?? 0f, seconds, click, keys, actions);
     }
 
     // One pointer: a step clicks at most one button.
@@ -104,10 +108,16 @@ public sealed class RideScript
         return objectName;
     }
 
-    private static Key ParseKey(string name, int number) =>
-        RideKeyNames.TryParse(name, out var key)
-            ? key
-            : throw new RideScriptException($"Step {number}: unknown key \"{name}\"; known are {RideKeyNames.Known} (write names without spaces, such as key=PageUp).");
+    /// <summary>A control of the rider by its name in the controls window ("pause", "look back", "lookback"), tapped on its bound key.</summary>
+    private static RideAction ParseAction(string name, int number)
+    {
+        var plain = name.Replace(" ", "", StringComparison.Ordinal).Replace("_", "", StringComparison.Ordinal).Replace("-", "", StringComparison.Ordinal);
+        foreach (var action in Enum.GetValues<RideAction>())
+            if (string.Equals(action.ToString(), plain, StringComparison.OrdinalIgnoreCase)) return action;
+        throw new RideScriptException(
+            $"Step {number}: unknown key \"{name}\"; known are {RideKeyNames.Known} (write names without spaces, such as key=PageUp), "
+            + "or a control of the rider, pressed on the key it is bound to: throttle, back, wheelie, lean, stunt, steerleft, steerright, gearup, geardown, view, lookback, upright, pause.");
+    }
 
     private static RideControls ParseControl(string lower, string name, int number) => lower switch
     {

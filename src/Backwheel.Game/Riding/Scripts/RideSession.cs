@@ -5,6 +5,7 @@ using Backwheel.Engine.Input;
 using Backwheel.Engine.Rendering;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Levels;
+using Backwheel.Game.Options;
 
 namespace Backwheel.Game.Riding.Scripts;
 
@@ -14,18 +15,18 @@ namespace Backwheel.Game.Riding.Scripts;
 /// </summary>
 internal sealed class RideSession(HeadlessHost headless, RideOptions options)
 {
-    /// <summary>The desktop key behind each held control of a script.</summary>
-    private static readonly (RideControls Control, Key Key)[] ControlKeys =
+    /// <summary>The rider's action behind each held control of a script: the step presses its bound key.</summary>
+    private static readonly (RideControls Control, RideAction Action)[] ControlActions =
     {
-        (RideControls.Throttle, DesktopControls.ThrottleKey),
-        (RideControls.Back, DesktopControls.BackKey),
-        (RideControls.Wheelie, DesktopControls.WheelieKey),
-        (RideControls.Lean, DesktopControls.LeanKey),
-        (RideControls.Stunt, DesktopControls.StuntKey),
-        (RideControls.GearUp, DesktopControls.GearUpKey),
-        (RideControls.GearDown, DesktopControls.GearDownKey),
-        (RideControls.View, DesktopControls.ViewKey),
-        (RideControls.Upright, DesktopControls.UprightKey),
+        (RideControls.Throttle, RideAction.Throttle),
+        (RideControls.Back, RideAction.Back),
+        (RideControls.Wheelie, RideAction.Wheelie),
+        (RideControls.Lean, RideAction.Lean),
+        (RideControls.Stunt, RideAction.Stunt),
+        (RideControls.GearUp, RideAction.GearUp),
+        (RideControls.GearDown, RideAction.GearDown),
+        (RideControls.View, RideAction.View),
+        (RideControls.Upright, RideAction.Upright),
     };
 
     /// <summary>Controls that are taps: down for the step's first frame only.</summary>
@@ -33,6 +34,8 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
 
     private readonly List<RideFrame> frames = new();
     private readonly List<string> errors = new();
+    private readonly BoundKeys pressed = new();
+    private readonly List<Key> tapped = new();
     private CourseBot? bot;
     private float clock;
 
@@ -41,9 +44,10 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
         var count = step.FrameCount;
         var input = headless.Input;
         input.Tilt = step.Tilt;
-        Hold(input, step);
+        Hold(input, step, number);
         if (step.Keys is { } keys)
             foreach (var key in keys) input.SetKey(key, true);
+        TapActions(input, step, number);
         var clicked = Click(step, number);
         for (var i = 0; i < count; i++)
         {
@@ -102,28 +106,52 @@ internal sealed class RideSession(HeadlessHost headless, RideOptions options)
         return null;
     }
 
-    private static void Hold(InputState input, RideStep step)
+    private void Hold(InputState input, RideStep step, int number)
     {
-        foreach (var (control, key) in ControlKeys) input.SetKey(key, step.Holds(control));
+        var bindings = KeyBindings.Of(headless.Host);
+        foreach (var (control, action) in ControlActions)
+            if (!pressed.Hold(input, bindings, action, step.Holds(control)))
+                errors.Add($"{control.ToString().ToLowerInvariant()}: the rider has no key on {KeyBindings.Label(action)} (step {number})");
+    }
+
+    /// <summary>key=ACTION: the rider's key for the control goes down for the step's first frame.</summary>
+    private void TapActions(InputState input, RideStep step, int number)
+    {
+        tapped.Clear();
+        if (step.Actions is not { } actions) return;
+        var bindings = KeyBindings.Of(headless.Host);
+        foreach (var action in actions)
+        {
+            var key = bindings.KeyFor(action);
+            if (key == Key.None)
+            {
+                errors.Add($"key={action.ToString().ToLowerInvariant()}: the rider has no key on {KeyBindings.Label(action)} (step {number})");
+                continue;
+            }
+            input.SetKey(key, true);
+            tapped.Add(key);
+        }
     }
 
     private void ReleaseTaps(InputState input, RideStep step, Vector2? clicked)
     {
-        foreach (var (control, key) in ControlKeys)
-            if ((control & TapControls) != 0) input.SetKey(key, false);
+        foreach (var (control, action) in ControlActions)
+            if ((control & TapControls) != 0 && pressed.KeyOf(action) is var key and not Key.None) input.SetKey(key, false);
         if (step.Keys is { } keys)
         {
             // A key the step also holds as a control stays down with it.
             foreach (var key in keys)
                 if (!HeldByControls(step, key)) input.SetKey(key, false);
         }
+        foreach (var key in tapped)
+            if (!HeldByControls(step, key)) input.SetKey(key, false);
         if (clicked is { } position) headless.Host.GetSystem<UiSystem>().PointerUp(position);
     }
 
-    private static bool HeldByControls(RideStep step, Key key)
+    private bool HeldByControls(RideStep step, Key key)
     {
-        foreach (var (control, controlKey) in ControlKeys)
-            if (controlKey == key && (control & TapControls) == 0 && step.Holds(control)) return true;
+        foreach (var (control, action) in ControlActions)
+            if (pressed.KeyOf(action) == key && (control & TapControls) == 0 && step.Holds(control)) return true;
         return false;
     }
 
