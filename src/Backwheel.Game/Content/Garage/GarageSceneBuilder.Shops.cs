@@ -11,7 +11,7 @@ namespace Backwheel.Game.Content.Garage;
 // The upgrade window "upgradeskehys" and the parts window "partsmenu", shown at "menuparent" on the right.
 public sealed partial class GarageSceneBuilder
 {
-    public static readonly Color WindowColor = new(0.06f, 0.07f, 0.1f, 0.94f);
+    public static readonly Color WindowColor = new(0.06f, 0.07f, 0.1f, 1f);
 
     /// <summary>The garage's side windows show here, right of the bike.</summary>
     /// <summary>Where the side windows show, from the right edge of the screen (they are anchored there, so a narrow window keeps them whole).</summary>
