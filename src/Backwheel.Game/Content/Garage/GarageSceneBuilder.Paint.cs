@@ -22,6 +22,8 @@ public sealed partial class GarageSceneBuilder
         ("selectseatpaint", "Seat", nameof(sliderpaintchange.isseat)),
     ];
 
+    private static readonly Color SwatchRim = new(0.32f, 0.34f, 0.4f);
+
     private static readonly (string Label, Color Fill)[] SliderLooks =
     [
         ("Red", new Color(0.9f, 0.2f, 0.2f)),
@@ -116,6 +118,7 @@ public sealed partial class GarageSceneBuilder
     private void AddSwatch(GameObject window, int target, int n, Vector2 at)
     {
         var name = "palette" + target.ToString(CultureInfo.InvariantCulture) + "colour" + n.ToString(CultureInfo.InvariantCulture);
+        AddSwatchRim(window, name, at);
         var holder = scene.Create(name, window);
         var image = holder.AddComponent<Image>();
         image.Size = new Vector2(32f, 32f);
@@ -130,5 +133,16 @@ public sealed partial class GarageSceneBuilder
         choice.isrim = target;
         choice.colornumber = n;
         button.OnClick.AddCall(choice, nameof(selectpaint.select));
+    }
+
+    // A lighter rim behind each swatch, so the black finish reads against the dark window.
+    private void AddSwatchRim(GameObject window, string swatch, Vector2 at)
+    {
+        var rim = scene.Create(swatch + "rim", window).AddComponent<Image>();
+        rim.Size = new Vector2(36f, 36f);
+        rim.LocalPosition = at;
+        rim.CornerRadius = 8f;
+        rim.Color = SwatchRim;
+        rim.RaycastTarget = false;
     }
 }
