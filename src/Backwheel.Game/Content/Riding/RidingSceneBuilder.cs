@@ -54,6 +54,11 @@ public sealed partial class RidingSceneBuilder
 
     private void BuildAll()
     {
+        // The clips take the longest of the scene's content: they render on worker threads meanwhile.
+        scene.Host.GetSystem<Sounds.SoundLibrary>().RenderAhead();
+        if (LevelWorlds.StartWorld(scene.Host.Store.GetInt("maa")) is { } world) scene.Host.Templates.BuildAhead(world);
+        var bikeIndex = scene.Host.Store.GetInt("mopo");
+        if (BikeTemplateTable.IsValid(bikeIndex)) scene.Host.GetSystem<Bikes.BikeSoundBank>().RenderAhead(Bikes.BikeCatalogue.Get(bikeIndex).Engine);
         SetLook();
         AddLights();
         AddCanvas();

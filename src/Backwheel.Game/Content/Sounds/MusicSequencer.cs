@@ -25,10 +25,13 @@ public static class MusicSequencer
         var chords = new MusicScore.Chord[track.Bars];
         for (var bar = 0; bar < track.Bars; bar++) chords[bar] = MusicScore.ParseChord(track.Chords[bar]);
 
-        AddDrums(track, drums);
-        AddBassLine(track, chords, bass);
-        AddPads(track, chords, padLeft, padRight);
-        AddMelody(track, lead);
+        // Each voice plays into a buffer of its own, so the four can be played at once; the mix
+        // adds them in its fixed order and the track is the same sample for sample.
+        Parallel.Invoke(
+            () => AddDrums(track, drums),
+            () => AddBassLine(track, chords, bass),
+            () => AddPads(track, chords, padLeft, padRight),
+            () => AddMelody(track, lead));
         return Mix(track.Name, drums, bass, lead, padLeft, padRight, track.StepSeconds);
     }
 
