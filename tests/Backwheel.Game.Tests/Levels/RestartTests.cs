@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backwheel.Engine.Input;
 using Backwheel.Engine.UI;
 using Backwheel.Game.Levels.Restart;
 using Backwheel.Game.Riding;
