@@ -7,14 +7,14 @@ namespace Backwheel.Engine.Templates;
 /// Builders of templates by path. A template is built once per host into a detached prototype,
 /// and every placement clones that prototype. A builder registered as safe off the main thread
 /// (it reads nothing of the host but its log) may be started early on a worker thread with
-/// <see cref="BuildAhead"/>; the first load waits for it.
+/// <see cref="BuildAhead"/>; the first load waits for it, or builds it itself when no worker has begun.
 /// </summary>
 public sealed class TemplateRegistry
 {
     private readonly Dictionary<string, Func<GameHost, GameObject>> builders = new(StringComparer.Ordinal);
     private readonly HashSet<string> workerSafe = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> prototypes = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<GameObject>> building = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AheadWork<GameObject>> building = new(StringComparer.Ordinal);
     private readonly GameHost host;
 
     internal TemplateRegistry(GameHost host) => this.host = host;
@@ -48,7 +48,7 @@ public sealed class TemplateRegistry
     {
         if (prototypes.ContainsKey(path) || building.ContainsKey(path) || !workerSafe.Contains(path)) return false;
         var builder = builders[path];
-        building[path] = Task.Run(() => builder(host));
+        building[path] = new AheadWork<GameObject>(() => builder(host)).Begin();
         return true;
     }
 
@@ -57,7 +57,7 @@ public sealed class TemplateRegistry
     {
         if (prototypes.TryGetValue(path, out var prototype)) return prototype;
         if (!builders.TryGetValue(path, out var builder)) return null;
-        prototype = building.Remove(path, out var started) ? started.GetAwaiter().GetResult() : builder(host);
+        prototype = building.Remove(path, out var started) ? started.Result : builder(host);
         if (prototype.Scene is not null) throw new InvalidOperationException($"The builder of '{path}' must return a detached object.");
         prototypes[path] = prototype;
         return prototype;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Backwheel.Engine.Audio;
+using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
 
 namespace Backwheel.Game.Content.Bikes;
@@ -32,8 +33,8 @@ public sealed class BikeSoundBank : EngineSystem
 
     private readonly Dictionary<EngineSound, EngineLayers> engines = new();
     private readonly Dictionary<string, AudioClip> effects = new(StringComparer.Ordinal);
-    private readonly Dictionary<EngineSound, Task<(EngineLayers Layers, TimeSpan Took)>> enginesAhead = new();
-    private readonly Dictionary<string, Task<(AudioClip Clip, TimeSpan Took)>> effectsAhead = new(StringComparer.Ordinal);
+    private readonly Dictionary<EngineSound, AheadWork<(EngineLayers Layers, TimeSpan Took)>> enginesAhead = new();
+    private readonly Dictionary<string, AheadWork<(AudioClip Clip, TimeSpan Took)>> effectsAhead = new(StringComparer.Ordinal);
 
     /// <summary>Total time spent synthesising so far (on whatever thread), for the start-up figures.</summary>
     public TimeSpan SynthesisTime { get; private set; }
@@ -41,7 +42,7 @@ public sealed class BikeSoundBank : EngineSystem
     public EngineLayers Engine(EngineSound sound)
     {
         if (engines.TryGetValue(sound, out var layers)) return layers;
-        var (built, took) = enginesAhead.Remove(sound, out var ahead) ? ahead.GetAwaiter().GetResult() : Timed(() => EngineSynthesis.Build(sound, LoopSeconds));
+        var (built, took) = enginesAhead.Remove(sound, out var ahead) ? ahead.Result : Timed(() => EngineSynthesis.Build(sound, LoopSeconds));
         SynthesisTime += took;
         engines[sound] = built;
         return built;
@@ -65,15 +66,15 @@ public sealed class BikeSoundBank : EngineSystem
     public void RenderAhead(EngineSound sound)
     {
         if (!engines.ContainsKey(sound) && !enginesAhead.ContainsKey(sound))
-            enginesAhead[sound] = Task.Run(() => Timed(() => EngineSynthesis.Build(sound, LoopSeconds)));
+            enginesAhead[sound] = new AheadWork<(EngineLayers, TimeSpan)>(() => Timed(() => EngineSynthesis.Build(sound, LoopSeconds))).Begin();
         foreach (var (name, build) in EffectBuilders)
-            if (!effects.ContainsKey(name) && !effectsAhead.ContainsKey(name)) effectsAhead[name] = Task.Run(() => Timed(build));
+            if (!effects.ContainsKey(name) && !effectsAhead.ContainsKey(name)) effectsAhead[name] = new AheadWork<(AudioClip, TimeSpan)>(() => Timed(build)).Begin();
     }
 
     private AudioClip Effect(string name)
     {
         if (effects.TryGetValue(name, out var clip)) return clip;
-        var (built, took) = effectsAhead.Remove(name, out var ahead) ? ahead.GetAwaiter().GetResult() : Timed(BuilderOf(name));
+        var (built, took) = effectsAhead.Remove(name, out var ahead) ? ahead.Result : Timed(BuilderOf(name));
         SynthesisTime += took;
         effects[name] = built;
         return built;
@@ -91,15 +92,6 @@ public sealed class BikeSoundBank : EngineSystem
         var clock = Stopwatch.StartNew();
         var result = build();
         return (result, clock.Elapsed);
-    }
-
-    // A host that ends mid-synthesis lets its workers finish, so nothing outlives it unseen.
-    protected override void Dispose()
-    {
-        foreach (var task in enginesAhead.Values) task.Wait();
-        foreach (var task in effectsAhead.Values) task.Wait();
-        enginesAhead.Clear();
-        effectsAhead.Clear();
     }
 }
 

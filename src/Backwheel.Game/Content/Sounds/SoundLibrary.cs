@@ -1,4 +1,5 @@
 using Backwheel.Engine.Audio;
+using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
 
 namespace Backwheel.Game.Content.Sounds;
@@ -8,12 +9,12 @@ namespace Backwheel.Game.Content.Sounds;
 /// that host (a restart or a scene reload renders nothing again). The riding scene asks for all
 /// of them at once through <see cref="RenderAhead"/>: the clips are rendered on worker threads
 /// while the scene builds its HUD and world, and a clip asked for before it is done is waited for
-/// (or rendered by the asking thread when no worker has taken it yet).
+/// (or rendered by the asking thread when no worker has begun it yet).
 /// </summary>
 public sealed class SoundLibrary : EngineSystem
 {
     private readonly Dictionary<string, AudioClip> clips = new();
-    private readonly Dictionary<string, Task<AudioClip>> rendering = new();
+    private readonly Dictionary<string, AheadWork<AudioClip>> rendering = new();
 
     /// <summary>Every clip by name with its renderer, the music first: the longest to render start first.</summary>
     private static readonly (string Name, Func<AudioClip> Render)[] Renderers =
@@ -86,13 +87,13 @@ public sealed class SoundLibrary : EngineSystem
     public void RenderAhead()
     {
         foreach (var (name, render) in Renderers)
-            if (!clips.ContainsKey(name) && !rendering.ContainsKey(name)) rendering[name] = Task.Run(render);
+            if (!clips.ContainsKey(name) && !rendering.ContainsKey(name)) rendering[name] = new AheadWork<AudioClip>(render).Begin();
     }
 
     private AudioClip Get(string name)
     {
         if (clips.TryGetValue(name, out var clip)) return clip;
-        if (rendering.Remove(name, out var task)) clip = task.GetAwaiter().GetResult();
+        if (rendering.Remove(name, out var ahead)) clip = ahead.Result;
         else clip = RendererOf(name)();
         clips[name] = clip;
         return clip;
@@ -103,12 +104,5 @@ public sealed class SoundLibrary : EngineSystem
         foreach (var (known, render) in Renderers)
             if (known == name) return render;
         throw new ArgumentException($"No clip is called \"{name}\".", nameof(name));
-    }
-
-    // A host that ends mid-render lets its workers finish, so nothing outlives it unseen.
-    protected override void Dispose()
-    {
-        foreach (var task in rendering.Values) task.Wait();
-        rendering.Clear();
     }
 }
