@@ -54,7 +54,8 @@ public sealed partial class RidingSceneBuilder
 
     private void BuildAll()
     {
-        // The clips take the longest of the scene's content: they render on worker threads meanwhile.
+        // The clips, the world and the bike's sounds take the longest of the scene's content: they
+        // are made on worker threads while this thread builds the HUD, and waited for where needed.
         scene.Host.GetSystem<Sounds.SoundLibrary>().RenderAhead();
         if (LevelWorlds.StartWorld(scene.Host.Store.GetInt("maa")) is { } world) scene.Host.Templates.BuildAhead(world);
         var bikeIndex = scene.Host.Store.GetInt("mopo");
