@@ -3,7 +3,7 @@ namespace Backwheel.Engine.Core;
 /// <summary>
 /// A piece of content made once, which a worker thread may begin early and whoever needs it first
 /// finishes: the asking thread waits for a worker that has begun it, or makes it itself when no
-/// worker has, so a busy thread pool never holds the game up. The work must touch nothing that
+/// worker has, so a busy machine never holds the game up. The work must touch nothing that
 /// another thread uses meanwhile (no scene, no host state but the log).
 /// </summary>
 public sealed class AheadWork<T>
@@ -12,10 +12,10 @@ public sealed class AheadWork<T>
 
     public AheadWork(Func<T> work) => result = new Lazy<T>(work, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Hands the work to a worker thread. A failure there is kept and thrown to the one who asks for <see cref="Result"/>.</summary>
+    /// <summary>Hands the work to a worker thread (<see cref="AheadWorker"/>). A failure there is kept and thrown to the one who asks for <see cref="Result"/>.</summary>
     public AheadWork<T> Begin()
     {
-        Task.Run(() => result.Value);
+        AheadWorker.Run(() => _ = result.Value);
         return this;
     }
 

@@ -67,8 +67,16 @@ public sealed class BikeSoundBank : EngineSystem
     {
         if (!engines.ContainsKey(sound) && !enginesAhead.ContainsKey(sound))
             enginesAhead[sound] = new AheadWork<(EngineLayers, TimeSpan)>(() => Timed(() => EngineSynthesis.Build(sound, LoopSeconds))).Begin();
+        var inTurn = new List<AheadWork<(AudioClip, TimeSpan)>>();
         foreach (var (name, build) in EffectBuilders)
-            if (!effects.ContainsKey(name) && !effectsAhead.ContainsKey(name)) effectsAhead[name] = new AheadWork<(AudioClip, TimeSpan)>(() => Timed(build)).Begin();
+        {
+            if (effects.ContainsKey(name) || effectsAhead.ContainsKey(name)) continue;
+            var work = new AheadWork<(AudioClip, TimeSpan)>(() => Timed(build));
+            effectsAhead[name] = work;
+            inTurn.Add(work);
+        }
+        // The effects in turn on one worker; a failure ends its turn and the rest are made by whoever asks.
+        if (inTurn.Count > 0) AheadWorker.Run(() => inTurn.ForEach(effect => _ = effect.Result));
     }
 
     private AudioClip Effect(string name)

@@ -13,6 +13,8 @@ namespace Backwheel.Game.Content.Sounds;
 /// </summary>
 public sealed class SoundLibrary : EngineSystem
 {
+    private const string MusicPrefix = "musa";
+
     private readonly Dictionary<string, AudioClip> clips = new();
     private readonly Dictionary<string, AheadWork<AudioClip>> rendering = new();
 
@@ -86,8 +88,18 @@ public sealed class SoundLibrary : EngineSystem
     /// </summary>
     public void RenderAhead()
     {
+        // A music track to a worker each (they take the longest), the short effects in turn on one more.
+        var effects = new List<AheadWork<AudioClip>>();
         foreach (var (name, render) in Renderers)
-            if (!clips.ContainsKey(name) && !rendering.ContainsKey(name)) rendering[name] = new AheadWork<AudioClip>(render).Begin();
+        {
+            if (clips.ContainsKey(name) || rendering.ContainsKey(name)) continue;
+            var work = new AheadWork<AudioClip>(render);
+            rendering[name] = work;
+            if (name.StartsWith(MusicPrefix, StringComparison.Ordinal)) work.Begin();
+            else effects.Add(work);
+        }
+        // A failure ends the worker's turn; the clips after it are made by whoever asks for them.
+        if (effects.Count > 0) AheadWorker.Run(() => effects.ForEach(effect => _ = effect.Result));
     }
 
     private AudioClip Get(string name)
