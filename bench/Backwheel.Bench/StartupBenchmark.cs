@@ -8,8 +8,10 @@ namespace Backwheel.Bench;
 /// <summary>
 /// Start-up as a player meets it, on Ultra (stored "shadow" 3) at 1280x720: from process start of
 /// the published Linux build to its first drawn frame, in the garage (the window's first frame) and
-/// in the riding scene; then, in fresh benchmark processes, the riding scene's load (cold, the first
-/// in the process, and warm), a restart until the bike moves under held throttle, and peak RSS.
+/// in the riding scene; the riding scene's cold load (the first in the process) as the published
+/// build logs it, headless; then, in fresh benchmark processes, that load again (where nothing is
+/// compiled ahead), the warm load, a restart under the held throttle key until the new bike is
+/// driven and until it has moved, and peak RSS.
 /// Every figure is the median of three runs, alternated so that a busy machine weighs on all alike;
 /// a run that fails or draws nothing fails the benchmark. Needs a display (xvfb-run).
 /// </summary>
