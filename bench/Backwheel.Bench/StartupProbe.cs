@@ -4,10 +4,12 @@ using System.Numerics;
 using Backwheel.Desktop;
 using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
+using Backwheel.Engine.Input;
 using Backwheel.Engine.Physics;
 using Backwheel.Engine.Storage;
 using Backwheel.Game;
 using Backwheel.Game.Levels;
+using Backwheel.Game.Levels.Restart;
 using Backwheel.Game.Riding;
 
 namespace Backwheel.Bench;
@@ -46,18 +48,19 @@ internal static class StartupProbe
         host.GetSystem<PhysicsWorld>().Multithreaded = false;
         var restarter = host.Scene.Create("benchmark restarter").AddComponent<RestartTimer>();
         restarter.Restarts = Restarts;
-        using (var desktop = new DesktopHost(host, new DesktopOptions { Size = (1280, 720), VSync = false, MaximumFrames = 6000, RememberSize = false, Title = "Backwheel start-up benchmark" }))
+        using (var desktop = new DesktopHost(host, new DesktopOptions { Size = (1280, 720), VSync = false, MaximumFrames = 6000, RememberSize = false, Title = "Backwheel start-up benchmark", InputScript = RestartTimer.HoldThrottle }))
             if (desktop.Run() != 0)
             {
                 Console.WriteLine("startup probe: FAILED, no window could be opened");
                 return 1;
             }
-        if (restarter.Times.Count < Restarts)
+        if (restarter.Times.Count < Restarts || restarter.Responses.Count < Restarts)
         {
             Console.WriteLine($"startup probe: FAILED, the bike moved after only {restarter.Times.Count} of {Restarts} restarts");
             return 1;
         }
         Figure("restart", Median(restarter.Times.ToArray()));
+        Figure("restart-response", Median(restarter.Responses.ToArray()));
         Figure("restart-frames", Median(restarter.Frames.ToArray()));
         Figure("restart-call", Median(restarter.Calls.ToArray()));
         Figure("peak-rss", PeakResidentMegabytes());
@@ -93,8 +96,11 @@ internal static class StartupProbe
     }
 
     /// <summary>
-    /// Rides on full throttle, restarts as the player's restart button does, and times each restart
-    /// until the new bike has moved 2 cm along the ground (its first visible movement); then quits the game.
+    /// Holds the throttle key as a player does (through the window's input, so the ride's own
+    /// controls drive the bike), rides, and presses restart as the in-ride menu's button does: its
+    /// call at the start of a frame, where the UI delivers clicks. Times each restart until the
+    /// first physics step that drives the new bike and until that bike has moved 2 cm along the
+    /// ground; then quits the game.
     /// </summary>
     private sealed class RestartTimer : Component
     {
@@ -103,22 +109,34 @@ internal static class StartupProbe
         private const float MovedMetres = 0.02f;
         private int frame;
         private long restartedAt;
+        private bool responded;
         private Vector3? standing;
         private BikeControl? bike;
+        private Action? restart;
 
         public int Restarts { get; set; }
         public List<double> Times { get; } = new();
+        public List<double> Responses { get; } = new();
         public List<double> Frames { get; } = new();
         public List<double> Calls { get; } = new();
+
+        /// <summary>The throttle key held down in every frame's input.</summary>
+        public static void HoldThrottle(InputState input) => input.SetKey(DesktopControls.ThrottleKey, true);
+
+        protected override void OnStep()
+        {
+            if (restartedAt == 0 || responded || bike is null) return;
+            if (bike.accelFwd != 1f) return;
+            responded = true;
+            Responses.Add(Stopwatch.GetElapsedTime(restartedAt).TotalSeconds);
+        }
 
         protected override void OnFrame()
         {
             frame++;
-            bike ??= Find<BikeControl>("mopo");
-            if (bike is not null) bike.accelFwd = 1f;
             if (restartedAt == 0)
             {
-                if (frame >= RideFrames) Restart();
+                if (frame == RideFrames) Host.MainThread.Post(restart ??= Restart);
                 return;
             }
             var position = bike?.Transform.Position;
@@ -139,10 +157,9 @@ internal static class StartupProbe
         private void Restart()
         {
             restartedAt = Stopwatch.GetTimestamp();
-            standing = null;
+            responded = false;
             frame = 0;
-            bike = null;
-            Find<bikespawn>("bikespawn")?.restartmopo();
+            Find<restart>("restartmenu")?.restart2();
             Calls.Add(Stopwatch.GetElapsedTime(restartedAt).TotalSeconds);
             bike = Find<BikeControl>("mopo");
             standing = bike?.Transform.Position;

@@ -23,6 +23,7 @@ public sealed partial class DesktopHost : IDisposable
     private bool windowOpen;
     private string raylibBasePath = "";
     private int raylibScreenshotCounter;
+    private Task<IReadOnlyList<Backwheel.Engine.Rendering.Texture>>? pendingIcons;
 
     public DesktopHost(GameHost host, DesktopOptions options)
     {
@@ -51,7 +52,8 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         }
         windowOpen = true;
-        WindowIcons.Set(options.Icons);
+        pendingIcons = options.Icons;
+        TakeIconsWhenPainted();
         raylibBasePath = Environment.CurrentDirectory;
         // Escape is the phone's back key in this game, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -84,6 +86,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         // The first frame's time is the window's start-up, not play: count it as nothing.
         var frameTime = FrameCount == 0 ? 0f : Raylib.GetFrameTime();
+        TakeIconsWhenPainted();
         var profile = options.Profile;
         profile?.BeginFrame();
         var width = Raylib.GetScreenWidth();
@@ -118,6 +121,14 @@ public sealed partial class DesktopHost : IDisposable
         profile?.EndFrame();
         if (screenshotKey) RemoveRaylibScreenshot();
         FrameCount++;
+    }
+
+    // The window system copies the icons when they are handed over, which it allows on the main thread only.
+    private void TakeIconsWhenPainted()
+    {
+        if (pendingIcons is not { IsCompleted: true } painted) return;
+        pendingIcons = null;
+        WindowIcons.Set(painted.GetAwaiter().GetResult());
     }
 
     /// <summary>Saves the frame drawn so far as a PNG (a log line says where, or why not).</summary>

@@ -22,8 +22,12 @@ public sealed record DesktopOptions
 
     public string Title { get; init; } = "Backwheel";
 
-    /// <summary>The window's icon at a few sizes (RGBA textures made in code); the system's default when empty.</summary>
-    public IReadOnlyList<Backwheel.Engine.Rendering.Texture> Icons { get; init; } = Array.Empty<Backwheel.Engine.Rendering.Texture>();
+    /// <summary>
+    /// The window's icon at a few sizes (RGBA textures made in code), painted meanwhile on another
+    /// thread: the window takes them on the first frame they are ready. The system's default while
+    /// they are not, or when there are none.
+    /// </summary>
+    public Task<IReadOnlyList<Backwheel.Engine.Rendering.Texture>>? Icons { get; init; }
     public bool Verbose { get; init; }
 
     /// <summary>Count the texts that leave their boxes in every draw (<see cref="DesktopHost.OverflowingTexts"/>): for tests, it lays every text out twice.</summary>

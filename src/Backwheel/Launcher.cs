@@ -61,6 +61,8 @@ public static class Launcher
             Console.Error.WriteLine(failure.Message);
             return 1;
         }
+        // The icon is painted on another thread while the game starts; the window takes it once it is ready.
+        var icons = options.Headless ? null : Task.Run(GameIcon.DrawAll);
         using var log = new GameLog(folder.LogPath, options.Verbose);
         // The first line of every run says which build wrote what follows.
         log.Info($"{BuildVersion.Title} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, from {AppContext.BaseDirectory}");
@@ -85,7 +87,7 @@ public static class Launcher
         }
         host.LoadSceneNow(options.GameScene);
         log.Info($"Backwheel starting in scene {options.GameScene}, data folder {folder.Path}{(options.Headless ? ", headless" : "")}.");
-        return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
+        return options.Headless ? RunHeadless(host, options) : RunWindow(host, options, icons);
     }
 
     /// <summary>The usage log, one JSON object per line, oldest first.</summary>
@@ -110,7 +112,7 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunWindow(GameHost host, LaunchOptions options)
+    private static int RunWindow(GameHost host, LaunchOptions options, Task<IReadOnlyList<Engine.Rendering.Texture>>? icons)
     {
         // Physics steps on the main thread: a frame's whole game update takes well under a millisecond,
         // while Jitter2's worker threads allocate on every step and take cores from the renderer
@@ -122,7 +124,7 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             MaximumFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            Icons = GameIcon.DrawAll(),
+            Icons = icons,
             Verbose = options.Verbose,
         });
         return desktop.Run();

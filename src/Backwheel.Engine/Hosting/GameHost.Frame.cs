@@ -7,6 +7,7 @@ public sealed partial class GameHost
     public void RunFrame(float realDeltaTime)
     {
         if (float.IsNaN(realDeltaTime) || realDeltaTime < 0f) realDeltaTime = 0f;
+        var firstFrameStarted = timeFirstFrame ? global::System.Diagnostics.Stopwatch.GetTimestamp() : 0L;
         var time = Time;
         time.RealTime += realDeltaTime;
         time.UnscaledDeltaTime = realDeltaTime;
@@ -30,7 +31,16 @@ public sealed partial class GameHost
         scene.FlushRemovals();
         time.FrameCount++;
         Input.EndFrame();
+        if (firstFrameStarted != 0L) LogSceneLoad(global::System.Diagnostics.Stopwatch.GetElapsedTime(firstFrameStarted));
         if (pendingScene is not null) SwitchScene();
+    }
+
+    private void LogSceneLoad(TimeSpan firstFrame)
+    {
+        timeFirstFrame = false;
+        var total = sceneBuildTime + firstFrame;
+        Log.Info(global::System.FormattableString.Invariant(
+            $"Scene {Scene.Index} \"{Scene.Name}\" loaded in {total.TotalSeconds:0.000} s: built in {sceneBuildTime.TotalSeconds:0.000} s, first frame {firstFrame.TotalSeconds:0.000} s."));
     }
 
     private void RunSteps(Core.Scene scene, float gameDelta)

@@ -19,6 +19,10 @@ public sealed partial class GameHost : IDisposable
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
     private SceneEntry? pendingScene;
 
+    // A scene's load is its build and its first frame, where its parts start: the log says how long each took.
+    private TimeSpan sceneBuildTime;
+    private bool timeFirstFrame;
+
     public GameHost(HostOptions options)
     {
         Store = options.Store;
@@ -115,6 +119,7 @@ public sealed partial class GameHost : IDisposable
 
     private void SwitchScene()
     {
+        var started = global::System.Diagnostics.Stopwatch.GetTimestamp();
         var entry = pendingScene!;
         pendingScene = null;
         foreach (var system in systems) system.RunSceneUnloading(Scene);
@@ -124,5 +129,7 @@ public sealed partial class GameHost : IDisposable
         var scene = Scene;
         scene.BuildBatch(() => entry.Build(scene));
         foreach (var system in systems) system.RunSceneLoaded(scene);
+        sceneBuildTime = global::System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        timeFirstFrame = true;
     }
 }

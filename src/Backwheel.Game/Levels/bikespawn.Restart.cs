@@ -48,7 +48,8 @@ public sealed partial class bikespawn
         SetText(Required("current wheelie"), "");
         SetText(Find(Riding.BikeControl.CrashHintName), "");
 
-        if (BikeTemplateTable.IsValid(moponumero)) PlaceBike();
+        var bike = BikeTemplateTable.IsValid(moponumero) ? PlaceBike() : null;
+        if (camera is not null && bike?.GetComponent<Riding.BikeControl>() is { } control) camera.DriveNewBike(control);
         cameraObject.SendMessage("findparts2");
         GameObject.SendMessage("changeparts3");
     }

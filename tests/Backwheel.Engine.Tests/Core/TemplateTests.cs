@@ -119,4 +119,32 @@ public class TemplateTests
         Assert.Null(headless.Host.Scene.Place("mopo99", Vector3.Zero, Quaternion.Identity));
         Assert.True(headless.Host.Log.Contains("Template \"mopo99\" does not exist."));
     }
+
+    [Fact]
+    public void A_template_built_ahead_is_built_once_and_a_builder_not_marked_for_workers_waits_for_its_first_load()
+    {
+        using var headless = TestScenes.WithScene(_ => { });
+        var templates = headless.Host.Templates;
+        var builds = 0;
+        templates.Register("town", _ =>
+        {
+            Interlocked.Increment(ref builds);
+            return BuildBikePrototype();
+        }, buildsOffMainThread: true);
+        templates.Register("bike", _ => BuildBikePrototype());
+        templates.Register("broken", _ => throw new InvalidDataException("no town here"), buildsOffMainThread: true);
+
+        Assert.True(templates.BuildAhead("town"));
+        Assert.False(templates.BuildAhead("town"));
+        Assert.False(templates.BuildAhead("bike"));
+        Assert.False(templates.BuildAhead("nowhere"));
+        var placed = headless.Host.Scene.Place("town", Vector3.Zero, Quaternion.Identity)!;
+        Assert.Equal(7, placed.GetComponent<Bike>()!.index);
+        Assert.Same(templates.Load("town"), templates.Load("town"));
+        Assert.Equal(1, builds);
+
+        // A builder that fails on a worker fails the load that asks for it, as it would have on the main thread.
+        Assert.True(templates.BuildAhead("broken"));
+        Assert.Throws<InvalidDataException>(() => templates.Load("broken"));
+    }
 }

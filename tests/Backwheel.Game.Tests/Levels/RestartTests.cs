@@ -1,5 +1,7 @@
 using System.Numerics;
 using Backwheel.Engine.UI;
+using Backwheel.Game.Levels.Restart;
+using Backwheel.Game.Riding;
 using Backwheel.Game.Riding.Camera;
 
 namespace Backwheel.Game.Tests.Levels;
@@ -90,5 +92,32 @@ public sealed class RestartTests
         Assert.Equal(ride.Scene.FindAllWithTag("seisoja").Count, ride.Controller.respawns.Length);
         // The police car is tagged too: its reset comes the same way.
         Assert.Contains(ride.Controller.respawns, found => found.Name == "policecar");
+    }
+
+    [Fact]
+    public void A_throttle_held_through_the_restart_button_drives_the_new_bike_at_once_while_the_view_waits()
+    {
+        using var ride = new RidingSceneFixture(bike: 13, standInBikes: false, store: s => s.SetInt("newplayer", 1));
+        ride.Headless.Hold(DesktopControls.ThrottleKey);
+        ride.Headless.RunSeconds(1.5f);
+        var oldBike = ride.Get("mopo");
+        var camera = ride.Get<BikeCamera>("Main Camera");
+
+        // The restart button's call, where the UI delivers clicks: at the start of a frame.
+        ride.Host.MainThread.Post(() => ride.Get<restart>("restartmenu").restart2());
+        ride.Headless.RunFrame();
+        var newBike = ride.Get("mopo");
+        Assert.NotSame(oldBike, newBike);
+        var spawn = newBike.Transform.Position;
+        Assert.Equal(1f, newBike.GetComponent<BikeControl>()!.accelFwd);
+
+        ride.Headless.RunSeconds(0.5f);
+        Assert.True(Vector3.Distance(spawn, newBike.Transform.Position) > 0.3f, $"the new bike moved {Vector3.Distance(spawn, newBike.Transform.Position):0.000} m in 0.5 s of held throttle");
+        Assert.Same(oldBike, camera.target);
+
+        // Let go: the new bike is told at once, as the one ridden before.
+        ride.Headless.Release(DesktopControls.ThrottleKey);
+        ride.Headless.RunFrame();
+        Assert.Equal(0f, newBike.GetComponent<BikeControl>()!.accelFwd);
     }
 }

@@ -39,8 +39,11 @@ public static class GameIcon
         var texture = new Texture(size, size, $"backwheel icon {size}") { FilterMode = FilterMode.Bilinear, Repeat = false };
         // Below these sizes spokes and the rider would only blur the two wheels that make the picture.
         var detail = new Detail(Spokes: size >= 48, Rider: size >= 32);
-        for (var y = 0; y < size; y++)
+        // Every pixel depends on its place alone, so the rows are painted side by side.
+        Parallel.For(0, size, y =>
+        {
             for (var x = 0; x < size; x++) texture.SetPixel(x, y, Sampled(x, y, size, detail));
+        });
         texture.Apply();
         return texture;
     }
@@ -48,8 +51,8 @@ public static class GameIcon
     /// <summary>Every size of <see cref="Sizes"/>, smallest first.</summary>
     public static IReadOnlyList<Texture> DrawAll()
     {
-        var icons = new List<Texture>();
-        foreach (var size in Sizes) icons.Add(Draw(size));
+        var icons = new Texture[Sizes.Count];
+        Parallel.For(0, icons.Length, i => icons[i] = Draw(Sizes[i]));
         return icons;
     }
 

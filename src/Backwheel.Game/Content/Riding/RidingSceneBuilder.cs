@@ -54,6 +54,12 @@ public sealed partial class RidingSceneBuilder
 
     private void BuildAll()
     {
+        // The clips, the world and the bike's sounds take the longest of the scene's content: they
+        // are made on worker threads while this thread builds the HUD, and waited for where needed.
+        scene.Host.GetSystem<Sounds.SoundLibrary>().RenderAhead();
+        if (LevelWorlds.StartWorld(scene.Host.Store.GetInt("maa")) is { } world) scene.Host.Templates.BuildAhead(world);
+        var bikeIndex = scene.Host.Store.GetInt("mopo");
+        if (BikeTemplateTable.IsValid(bikeIndex)) scene.Host.GetSystem<Bikes.BikeSoundBank>().RenderAhead(Bikes.BikeCatalogue.Get(bikeIndex).Engine);
         SetLook();
         AddLights();
         AddCanvas();

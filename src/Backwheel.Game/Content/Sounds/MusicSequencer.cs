@@ -1,5 +1,6 @@
 using Backwheel.Engine.Audio;
 using Backwheel.Engine.Audio.Synthesis;
+using Backwheel.Engine.Core;
 
 namespace Backwheel.Game.Content.Sounds;
 
@@ -25,10 +26,16 @@ public static class MusicSequencer
         var chords = new MusicScore.Chord[track.Bars];
         for (var bar = 0; bar < track.Bars; bar++) chords[bar] = MusicScore.ParseChord(track.Chords[bar]);
 
-        AddDrums(track, drums);
-        AddBassLine(track, chords, bass);
-        AddPads(track, chords, padLeft, padRight);
+        // Each voice plays into a buffer of its own, so the four can be played at once; the mix
+        // adds them in its fixed order and the track is the same sample for sample.
+        var voices = new[]
+        {
+            AheadWorker.Run(() => AddDrums(track, drums)),
+            AheadWorker.Run(() => AddBassLine(track, chords, bass)),
+            AheadWorker.Run(() => AddPads(track, chords, padLeft, padRight)),
+        };
         AddMelody(track, lead);
+        foreach (var voice in voices) voice.GetAwaiter().GetResult();
         return Mix(track.Name, drums, bass, lead, padLeft, padRight, track.StepSeconds);
     }
 

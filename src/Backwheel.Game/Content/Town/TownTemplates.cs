@@ -12,7 +12,8 @@ public static class TownTemplates
 {
     public static void Register(TemplateRegistry templates)
     {
-        foreach (var variant in TownVariant.All) templates.Register(variant.Path, host => BuildTown(host, variant));
+        // A town is built from its variant alone (the host gives only its log), so it may build on a worker thread.
+        foreach (var variant in TownVariant.All) templates.Register(variant.Path, host => BuildTown(host, variant), buildsOffMainThread: true);
         templates.Register(LevelPlaces.TownMaster, _ => BuildTownMaster());
     }
 

@@ -10,32 +10,45 @@ public sealed partial class BikeCamera
     private const float UprightForce = 500000f;
     private const float UprightPause = 2f;
 
-    /// <summary>The bike the controls act on now: the one the camera follows, or null before it has found one.</summary>
-    public BikeControl? FollowedBike => HasTarget ? bikeScript : null;
+    /// <summary>
+    /// The bike a restart has just placed. The view waits its two seconds (<c>findparts2</c>) before
+    /// it follows that bike, but the controls drive it at once: a throttle held through the restart
+    /// moves the new bike on its first step instead of pushing the removed one for two seconds.
+    /// </summary>
+    [NonSerialized] private BikeControl? placedBike;
+
+    /// <summary>The bike the controls act on now: the one the camera follows, or the one a restart placed meanwhile; null when neither.</summary>
+    public BikeControl? FollowedBike => HasTarget ? bikeScript : placedBike is { IsRemoved: false } ? placedBike : null;
+
+    /// <summary>The level restart hands over its new bike to the controls until the view takes it too.</summary>
+    public void DriveNewBike(BikeControl bike) => placedBike = bike;
+
+    // Before the first bike is found the entry points write the last one they had, which acts on nothing.
+    private BikeControl? ControlledBike => FollowedBike ?? bikeScript;
 
     public void BikeAccelForward(float amount)
     {
-        if (bikeScript is not null) bikeScript.accelFwd = amount;
+        if (ControlledBike is { } bike) bike.accelFwd = amount;
     }
 
     public void BikeAccelBack(float amount)
     {
-        if (bikeScript is not null) bikeScript.accelBack = amount;
+        if (ControlledBike is { } bike) bike.accelBack = amount;
     }
 
     public void BikeShift(bool value)
     {
-        if (bikeScript is not null) bikeScript.shift = value;
+        if (ControlledBike is { } bike) bike.shift = value;
     }
 
     public void BikeShift2(bool value)
     {
-        if (bikeScript is not null) bikeScript.shift2 = value;
+        if (ControlledBike is { } bike) bike.shift2 = value;
     }
 
-    public void BikeStunt() => bikeScript?.createstunt();
+    public void BikeStunt() => ControlledBike?.createstunt();
 
-    public void BikeStunt2() => bikeScript?.createstunt2();
+    public void BikeStunt2() => ControlledBike?.createstunt2();
 
     public void BikeSteer(float amount) => steerInput = amount;
 

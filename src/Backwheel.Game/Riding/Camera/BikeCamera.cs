@@ -112,6 +112,7 @@ public sealed partial class BikeCamera : Component
 
     private void TakeBike()
     {
+        placedBike = null;
         target = Find("mopo");
         if (target is null) return;
         bikeScript = target.GetComponent<BikeControl>();
