@@ -71,7 +71,7 @@ internal sealed unsafe class FontLibrary : IDisposable
     public float Spacing(Font font, float pixelSize) => path is null ? pixelSize / 10f : 0f;
 
     /// <summary>The width of a run of a string in pixels.</summary>
-    public float Measure(Font font, string text, int start, int length, float pixelSize)
+    public float Measure(Font font, ReadOnlySpan<char> text, int start, int length, float pixelSize)
     {
         var scale = pixelSize / font.BaseSize;
         var spacing = Spacing(font, pixelSize);
