@@ -61,10 +61,22 @@ internal sealed unsafe class FontLibrary : IDisposable
             atlases[index] = BuiltIn();
             return atlases[index]!.Value;
         }
+        DropGlyphImages(font);
         Raylib.GenTextureMipmaps(&font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         atlases[index] = font;
         return font;
+    }
+
+    // Raylib keeps every glyph's bitmap on the CPU beside the atlas texture, for drawing text into
+    // images, which the UI never does: a megabyte or two per atlas that nothing reads again.
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Spacing between letters for this font at this size (the built-in font needs some).</summary>
