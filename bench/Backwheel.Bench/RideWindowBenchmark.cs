@@ -15,7 +15,8 @@ namespace Backwheel.Bench;
 /// <summary>
 /// Frames per second of the whole game in a 1280x720 window (vsync off) in the town, bike 13
 /// ridden along a town course by the course bot, on one graphics level: the window's own loop with drawing, UI, sound and physics.
-/// Also counts the managed bytes every steady frame allocates (all threads) and the collections.
+/// Also counts the managed bytes every steady frame allocates (all threads) and the collections,
+/// and the process's peak resident memory (the first level run in a process is the one it stands for).
 /// </summary>
 internal static class RideWindowBenchmark
 {
@@ -27,6 +28,7 @@ internal static class RideWindowBenchmark
     private const double FpsGoal = 60;
     private const double P99Goal = 20;
     private const double BytesPerFrameGoal = 64;
+    private const double UltraPeakMegabytesGoal = 250;
 
     /// <summary>The <c>window</c> mode: every graphics level, or the ones named after it.</summary>
     public static int RunAll(string[] args)
@@ -39,12 +41,17 @@ internal static class RideWindowBenchmark
         Console.WriteLine($"window: 1280x720, town, bike 13 ridden by the course bot on town course {Course}, {WarmUpFrames} frames of warm-up then {MeasuredFrames} measured, {Environment.ProcessorCount} cores");
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : [2, 0, 1, 3];
         var rode = true;
-        foreach (var level in levels) rode &= Run(level);
+        var first = true;
+        foreach (var level in levels)
+        {
+            rode &= Run(level, first);
+            first = false;
+        }
         return rode ? 0 : 1;
     }
 
     /// <summary>One graphics level; false when what was measured was not a ride (the bike crashed or hardly moved).</summary>
-    public static bool Run(int graphicsLevel)
+    public static bool Run(int graphicsLevel, bool firstInProcess = false)
     {
         var store = new MemoryStore();
         // A town course ridden by the course bot, as the ride benchmark does: holding the throttle
@@ -76,12 +83,12 @@ internal static class RideWindowBenchmark
             InputScript = bot.Drive,
         });
         desktop.Run();
-        var rode = Report(graphicsLevel, clock);
+        var rode = Report(graphicsLevel, clock, firstInProcess);
         if (profile is not null) PrintProfile(profile);
         return rode;
     }
 
-    private static bool Report(int graphicsLevel, FrameClock clock)
+    private static bool Report(int graphicsLevel, FrameClock clock, bool firstInProcess)
     {
         var times = clock.FrameTimes(WarmUpFrames);
         var name = GraphicsLevels.Get(graphicsLevel).Name.Replace('\n', ' ');
@@ -97,11 +104,20 @@ internal static class RideWindowBenchmark
         var a = clock.Allocation(WarmUpFrames);
         Console.WriteLine($"  graphics level {graphicsLevel} ({name}): {fps:0.0} fps, median frame {sorted[sorted.Length / 2]:0.00} ms, p99 {p99:0.00} ms");
         Console.WriteLine($"    allocated per frame: mean {a.Mean:0} B (main thread {a.MainThreadMean:0} B), median {a.Median} B, largest {a.Largest} B; {a.FramesAllocating} of {times.Length} frames allocated; {a.Collections} gen-0 collections");
+        ReportMemory(graphicsLevel, firstInProcess);
         Console.WriteLine($"    the bike travelled {clock.Ridden:0} m and lay crashed in {clock.CrashedFrames} of the measured frames (a crash and restart allocate, by design)");
         Console.WriteLine($"    goals: 60 fps {Met(fps >= FpsGoal)}, p99 at most 20 ms {Met(p99 <= P99Goal)}, at most 64 B per frame {Met(a.Mean <= BytesPerFrameGoal)}");
         var rode = clock.CrashedFrames == 0 && clock.Ridden >= MinimumRide;
         if (!rode) Console.WriteLine("    FAILED: the bike crashed or hardly moved, so these are not the figures of a ride");
         return rode;
+    }
+
+    // Peak RSS covers the whole process: the load, the window and every level run before this one.
+    private static void ReportMemory(int graphicsLevel, bool firstInProcess)
+    {
+        var peak = ProcessMemory.PeakResidentMegabytes();
+        var verdict = graphicsLevel == 3 && firstInProcess ? $"; goal on Ultra at most {UltraPeakMegabytesGoal:0} MB {Met(peak <= UltraPeakMegabytesGoal)}" : "";
+        Console.WriteLine($"    memory: peak resident {peak:0} MB (the process so far), resident now {ProcessMemory.ResidentMegabytes():0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB{verdict}");
     }
 
     private static void PrintProfile(FrameProfile profile)

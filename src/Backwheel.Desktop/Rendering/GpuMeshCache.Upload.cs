@@ -10,6 +10,8 @@ internal sealed unsafe partial class GpuMeshCache
 {
     private static GpuMesh Upload(EngineMesh mesh)
     {
+        // Only a mesh already on the GPU lets its arrays go, and the cache keeps those (batches) alive.
+        if (mesh.ArraysReleased) throw new InvalidOperationException($"The mesh {mesh.Name} has no arrays left to upload.");
         var parts = new RaylibMesh[mesh.SubMeshCount][];
         var maps = new int[parts.Length][][];
         for (var s = 0; s < parts.Length; s++) (parts[s], maps[s]) = UploadRun(mesh, mesh.GetSubMesh(s));
@@ -56,7 +58,8 @@ internal sealed unsafe partial class GpuMeshCache
         var sourceVertices = new int[map.Count];
         foreach (var (from, to) in map) sourceVertices[to] = from;
         pieces.Add(MakePiece(source, sourceVertices, indices));
-        maps.Add(sourceVertices);
+        // The map is how moved vertices find their place again; a mesh that never moves needs none.
+        maps.Add(source.IsDynamic ? sourceVertices : []);
     }
 
     private static RaylibMesh MakePiece(EngineMesh source, int[] sourceVertices, List<int> indices)

@@ -133,6 +133,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (!batchedThisScene && host.Time.FrameCount > 0)
         {
             batchedThisScene = true;
+            // The loading's garbage goes first, so that merging and uploading do not stack on it.
+            GiveBackLoadingMemory();
             StaticBatcher.Build(host.Scene);
             UploadScene(host.GetSystem<RenderRegistry>(), batcher);
         }
@@ -144,10 +146,22 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private void UploadScene(RenderRegistry registry, StaticBatcher batcher)
     {
         var batches = batcher.Batches;
-        for (var i = 0; i < batches.Count; i++) meshes.Get(batches[i].Mesh);
+        for (var i = 0; i < batches.Count; i++)
+        {
+            meshes.Get(batches[i].Mesh);
+            // The merged copy is drawn from the GPU alone (a batch that breaks is merged again from its sources).
+            batches[i].Mesh.ReleaseArrays();
+        }
         foreach (var renderer in registry.Renderers)
             if (renderer.Batch is null && renderer.Mesh is { } mesh) meshes.Get(mesh);
+        GiveBackLoadingMemory();
     }
+
+    // Loading and merging leave tens of megabytes of garbage and a heap grown to hold it; collected
+    // and handed back to the system (before merging and after uploading), the ride does not keep
+    // the peak that loading made. About 15 ms each on the scene's first drawn frame, when nothing moves yet.
+    private static void GiveBackLoadingMemory() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void SortCameras(List<EngineCamera> cameras)
     {

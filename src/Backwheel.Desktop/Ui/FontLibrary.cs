@@ -61,17 +61,29 @@ internal sealed unsafe class FontLibrary : IDisposable
             atlases[index] = BuiltIn();
             return atlases[index]!.Value;
         }
+        DropGlyphImages(font);
         Raylib.GenTextureMipmaps(&font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         atlases[index] = font;
         return font;
     }
 
+    // Raylib keeps every glyph's bitmap on the CPU beside the atlas texture, for drawing text into
+    // images, which the UI never does: a megabyte or two per atlas that nothing reads again.
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
     /// <summary>Spacing between letters for this font at this size (the built-in font needs some).</summary>
     public float Spacing(Font font, float pixelSize) => path is null ? pixelSize / 10f : 0f;
 
     /// <summary>The width of a run of a string in pixels.</summary>
-    public float Measure(Font font, string text, int start, int length, float pixelSize)
+    public float Measure(Font font, ReadOnlySpan<char> text, int start, int length, float pixelSize)
     {
         var scale = pixelSize / font.BaseSize;
         var spacing = Spacing(font, pixelSize);

@@ -10,7 +10,7 @@ internal sealed class TextLayout
     public int Count { get; private set; }
     public TextLine this[int index] => lines[index];
 
-    public void Layout(FontLibrary fonts, Font font, string text, float pixelSize, float maxWidth, bool wrap)
+    public void Layout(FontLibrary fonts, Font font, ReadOnlySpan<char> text, float pixelSize, float maxWidth, bool wrap)
     {
         Count = 0;
         var lineStart = 0;
@@ -22,7 +22,7 @@ internal sealed class TextLayout
         }
     }
 
-    private void BreakParagraph(FontLibrary fonts, Font font, string text, int start, int length, float pixelSize, float maxWidth, bool wrap)
+    private void BreakParagraph(FontLibrary fonts, Font font, ReadOnlySpan<char> text, int start, int length, float pixelSize, float maxWidth, bool wrap)
     {
         if (!wrap || maxWidth <= 0f)
         {
@@ -45,8 +45,9 @@ internal sealed class TextLayout
             }
             if (cut < 0)
             {
-                cut = text.IndexOf(' ', lineStart + 1, end - lineStart - 1);
+                cut = text.Slice(lineStart + 1, end - lineStart - 1).IndexOf(' ');
                 if (cut < 0) { Add(lineStart, end - lineStart, width); return; }
+                cut += lineStart + 1;
             }
             Add(lineStart, cut - lineStart, fonts.Measure(font, text, lineStart, cut - lineStart, pixelSize));
             lineStart = cut + 1;

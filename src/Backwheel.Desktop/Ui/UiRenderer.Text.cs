@@ -13,8 +13,8 @@ public sealed partial class UiRenderer
 
     private void DrawText(UiText text, in UiPlacement placement)
     {
-        var value = text.Value;
-        if (string.IsNullOrEmpty(value)) return;
+        var value = text.Characters;
+        if (value.IsEmpty) return;
         var color = text.DrawColor;
         if (color.A <= 0f) return;
         var pixelSize = text.FontSize * placement.ScaleY;
@@ -32,7 +32,7 @@ public sealed partial class UiRenderer
     }
 
     /// <summary>Draws a text aligned in a screen rectangle (x, y, width, height); a zero-sized one aligns around its point.</summary>
-    private void DrawTextIn(string value, Vector4 rectangle, float pixelSize, EngineColor color, TextAlignment alignment, bool wrap, float lineSpacing = 1f)
+    private void DrawTextIn(ReadOnlySpan<char> value, Vector4 rectangle, float pixelSize, EngineColor color, TextAlignment alignment, bool wrap, float lineSpacing = 1f)
     {
         var font = fonts.For(pixelSize);
         layout.Layout(fonts, font, value, pixelSize, rectangle.Z, wrap && rectangle.Z > 0f);
@@ -73,7 +73,7 @@ public sealed partial class UiRenderer
     /// The largest size from the scaled one down to the text's own at which it stays inside its box
     /// in no more lines than at its own size: "Take 50 000" shrinks rather than break inside the number.
     /// </summary>
-    private float FitInBox(string value, Vector4 rectangle, float scaled, float own, bool wrap, float lineSpacing)
+    private float FitInBox(ReadOnlySpan<char> value, Vector4 rectangle, float scaled, float own, bool wrap, float lineSpacing)
     {
         if (rectangle.Z <= 0f) return scaled;
         layout.Layout(fonts, fonts.For(own), value, own, rectangle.Z, wrap);
@@ -84,7 +84,7 @@ public sealed partial class UiRenderer
     }
 
     /// <summary>True when the laid-out text is wider or taller than its box (a box of no size holds anything).</summary>
-    private bool Overflows(string value, Vector4 rectangle, float pixelSize, bool wrap, float lineSpacing)
+    private bool Overflows(ReadOnlySpan<char> value, Vector4 rectangle, float pixelSize, bool wrap, float lineSpacing)
     {
         if (rectangle.Z <= 0f || rectangle.W <= 0f) return false;
         layout.Layout(fonts, fonts.For(pixelSize), value, pixelSize, rectangle.Z, wrap);
@@ -95,7 +95,7 @@ public sealed partial class UiRenderer
         return false;
     }
 
-    private float MeasureRun(string value, int length, float pixelSize)
+    private float MeasureRun(ReadOnlySpan<char> value, int length, float pixelSize)
     {
         var font = fonts.For(pixelSize);
         return fonts.Measure(font, value, 0, Math.Min(length, value.Length), pixelSize);

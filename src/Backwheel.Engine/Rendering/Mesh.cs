@@ -11,6 +11,8 @@ namespace Backwheel.Engine.Rendering;
 public sealed class Mesh
 {
     private SubMesh[] subMeshes = Array.Empty<SubMesh>();
+    private int releasedVertexCount;
+    private int releasedIndexCount;
 
     public Mesh(string name = "mesh") => Name = name;
 
@@ -36,13 +38,35 @@ public sealed class Mesh
     /// <summary>True for meshes rewritten often (skid marks): the renderer keeps their buffers updatable.</summary>
     public bool IsDynamic { get; set; }
 
-    public int VertexCount => Vertices.Length;
-    public int TriangleCount => Indices.Length / 3;
+    /// <summary>True once <see cref="ReleaseArrays"/> let the arrays go: the GPU copy is the only one.</summary>
+    public bool ArraysReleased { get; private set; }
+
+    public int VertexCount => ArraysReleased ? releasedVertexCount : Vertices.Length;
+    public int TriangleCount => ArraysReleased ? releasedIndexCount / 3 : Indices.Length / 3;
 
     /// <summary>The index runs drawn with the renderer's materials in order; one run over all indices when none were set.</summary>
     public int SubMeshCount => subMeshes.Length == 0 ? 1 : subMeshes.Length;
 
     public SubMesh GetSubMesh(int index) => subMeshes.Length == 0 ? new SubMesh(0, Indices.Length) : subMeshes[index];
+
+    /// <summary>
+    /// Lets the vertex and index arrays go once the renderer has uploaded them and nothing on the
+    /// CPU reads them again (the merged static batches, which duplicate their sources in world
+    /// space); bounds, runs, counts and version stay. <see cref="SetData"/> gives it arrays again.
+    /// </summary>
+    public void ReleaseArrays()
+    {
+        if (ArraysReleased) return;
+        releasedVertexCount = Vertices.Length;
+        releasedIndexCount = Indices.Length;
+        if (subMeshes.Length == 0) subMeshes = [new SubMesh(0, Indices.Length)];
+        Vertices = Array.Empty<Vector3>();
+        Normals = Array.Empty<Vector3>();
+        Colors = Array.Empty<Color>();
+        Uvs = Array.Empty<Vector2>();
+        Indices = Array.Empty<int>();
+        ArraysReleased = true;
+    }
 
     public void SetData(Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors = null, Vector2[]? uvs = null, SubMesh[]? runs = null)
     {
@@ -58,6 +82,7 @@ public sealed class Mesh
         Colors = colors ?? Array.Empty<Color>();
         Uvs = uvs ?? Array.Empty<Vector2>();
         subMeshes = runs ?? Array.Empty<SubMesh>();
+        ArraysReleased = false;
         LayoutVersion++;
         MarkChanged();
     }
@@ -65,6 +90,7 @@ public sealed class Mesh
     /// <summary>Recomputes the bounds and tells the renderer to upload again.</summary>
     public void MarkChanged()
     {
+        if (ArraysReleased) throw new InvalidOperationException($"The mesh {Name} let its arrays go after upload; give it new ones with SetData.");
         RecalculateBounds();
         Version++;
     }

@@ -30,8 +30,16 @@ public sealed class StaticBatcher : EngineSystem
     public static void Build(Core.Scene scene)
     {
         var batcher = scene.Host.GetSystem<StaticBatcher>();
+        batcher.RemergeReleased();
         batcher.scanNeeded = true;
         batcher.Update();
+    }
+
+    // A batch whose merged arrays live only on an earlier window's GPU is merged again for a new one.
+    private void RemergeReleased()
+    {
+        foreach (var batch in batches)
+            if (batch.Mesh.ArraysReleased) batch.Broken = true;
     }
 
     /// <summary>Checks the batches and merges new static renderers; the renderer calls this before drawing.</summary>

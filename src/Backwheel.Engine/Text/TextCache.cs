@@ -1,3 +1,5 @@
+using Label = Backwheel.Engine.UI.Text;
+
 namespace Backwheel.Engine.Text;
 
 /// <summary>
@@ -5,7 +7,9 @@ namespace Backwheel.Engine.Text;
 /// returns the same string instance, so a HUD label refreshed every frame allocates only when its
 /// number changes, and each text it has made is kept (up to a few hundred), so a speedometer
 /// sweeping up and down through the same numbers stops allocating once it has shown them.
-/// Optional fixed text goes before and after the number ("12.5 m").
+/// Optional fixed text goes before and after the number ("12.5 m"). A label on screen is better
+/// served by <see cref="Show(Label?, float)"/>, which writes the characters into the label and
+/// makes no string at all, however many different numbers it shows.
 /// </summary>
 public sealed class TextCache
 {
@@ -53,6 +57,30 @@ public sealed class TextCache
         return Remember(value, isInt: true, buffer[..NumberText.Format(format, value, buffer)]);
     }
 
+    /// <summary>Shows the text of this value in a label without making a string (nothing when the label is missing).</summary>
+    public void Show(Label? label, float value)
+    {
+        if (label is null) return;
+        Span<char> number = stackalloc char[NumberText.MaxLength];
+        Show(label, number[..NumberText.Format(format, value, number)]);
+    }
+
+    /// <summary>Shows the text of this whole value in a label without making a string.</summary>
+    public void Show(Label? label, int value)
+    {
+        if (label is null) return;
+        Span<char> number = stackalloc char[NumberText.MaxLength];
+        Show(label, number[..NumberText.Format(format, value, number)]);
+    }
+
+    private void Show(Label label, ReadOnlySpan<char> number)
+    {
+        var length = prefix.Length + number.Length + suffix.Length;
+        Span<char> whole = length <= StackTextLength ? stackalloc char[length] : new char[length];
+        Compose(number, whole);
+        label.SetCharacters(whole);
+    }
+
     private string Remember(int bits, bool isInt, ReadOnlySpan<char> number)
     {
         var first = !hasValue;
@@ -68,13 +96,18 @@ public sealed class TextCache
         var length = prefix.Length + number.Length + suffix.Length;
         if (length > StackTextLength) return string.Concat(prefix, number, suffix);
         Span<char> whole = stackalloc char[length];
-        prefix.AsSpan().CopyTo(whole);
-        number.CopyTo(whole[prefix.Length..]);
-        suffix.AsSpan().CopyTo(whole[(prefix.Length + number.Length)..]);
+        Compose(number, whole);
         if (madeBySpan.TryGetValue(whole, out var known)) return known;
         var fresh = new string(whole);
         if (made.Count < MaximumKept) made.Add(fresh);
         return fresh;
+    }
+
+    private void Compose(ReadOnlySpan<char> number, Span<char> whole)
+    {
+        prefix.AsSpan().CopyTo(whole);
+        number.CopyTo(whole[prefix.Length..]);
+        suffix.AsSpan().CopyTo(whole[(prefix.Length + number.Length)..]);
     }
 
     // The number part of the current text, so that 12.41 after 12.38 ("12.4" both) keeps the instance.

@@ -44,7 +44,7 @@ public sealed class UiWidgets : IUiVisitor
     private static Text? VisibleText(GameObject gameObject)
     {
         var text = gameObject.GetComponent<Text>();
-        if (text is not { IsActiveAndEnabled: true } || string.IsNullOrEmpty(text.Value) || text.DrawColor.A <= 0f) return null;
+        if (text is not { IsActiveAndEnabled: true } || text.Characters.IsEmpty || text.DrawColor.A <= 0f) return null;
         return text;
     }
 
@@ -75,7 +75,7 @@ public sealed class UiWidgets : IUiVisitor
     private static Vector4 LinesBounds(Text text, Vector4 bounds, float pixelsPerUnit)
     {
         var lines = 1;
-        foreach (var character in text.Value) if (character == '\n') lines++;
+        foreach (var character in text.Characters) if (character == '\n') lines++;
         var needed = lines * text.FontSize * MathF.Max(0.1f, text.LineSpacing) * pixelsPerUnit;
         if (needed <= bounds.W) return bounds;
         var top = ((int)text.Alignment / 3) switch

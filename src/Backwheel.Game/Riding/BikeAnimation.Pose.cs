@@ -74,7 +74,7 @@ public sealed partial class BikeAnimation
         if (helmet is null || mainCamera is null) return;
         var distance = Vector3.Distance(helmet.Transform.Position, mainCamera.Transform.Position);
         if (distance > 5f && RagdollRoot is { } root) root.Mass = 99000f;
-        if (distance < 1000f && trickText is not null) trickText.Value = flyDistanceText.Get(distance);
+        if (distance < 1000f) flyDistanceText.Show(trickText, distance);
     }
 
     /// <summary>Back on the bike once the rest timer has run out; a crashed bike is pushed upright.</summary>

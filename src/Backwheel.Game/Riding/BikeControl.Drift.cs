@@ -154,7 +154,7 @@ public sealed partial class BikeControl
         }
         if (!wheel.drive) return;
         var multiplier = Math.Clamp(driftauskerroin, 0, HighestDriftMultiplier);
-        SetTrickText(driftTexts[multiplier].Get(suttauslaskuri2));
+        SetTrickText(driftTexts[multiplier], suttauslaskuri2);
         SetSmoke(skid, true);
         if (ShowsSkidDetail()) SetSkidmarks(wheelIndex, wheel, true);
         SwingTail();

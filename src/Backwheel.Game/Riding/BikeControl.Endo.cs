@@ -52,7 +52,11 @@ public sealed partial class BikeControl
         ShowEndoText();
     }
 
-    private void ShowEndoText() => SetTrickText(stunt == 1 ? StuntBonusText() : endoText.Get(mytime2));
+    private void ShowEndoText()
+    {
+        if (stunt == 1) ShowStuntBonus();
+        else SetTrickText(endoText, mytime2);
+    }
 
     private void EndEndo()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Backwheel.Engine.Storage;
 using Backwheel.Engine.Text;
+using Backwheel.Engine.UI;
 using Backwheel.Game.Levels.Selection;
 using RestartButton = Backwheel.Game.Levels.Restart.restart;
 
@@ -31,7 +32,7 @@ public sealed partial class BikeControl
         if (ready != 1 || !throttleTouched) return;
         timechallengetimer += 0.02f;
         // Whole tenths only, so the text is built five times less often than the timer steps.
-        SetText(laptime, runTimeText.Get(MathF.Round(timechallengetimer * 10f) / 10f));
+        runTimeText.Show(laptime?.GetComponent<Text>(), MathF.Round(timechallengetimer * 10f) / 10f);
     }
 
     partial void OnFinishLine()

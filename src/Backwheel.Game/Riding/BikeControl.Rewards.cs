@@ -100,8 +100,11 @@ public sealed partial class BikeControl
     private void SetTrickText(string value)
     {
         var text = TrickText;
-        if (text is not null && !ReferenceEquals(text.Value, value)) text.Value = value;
+        if (text is not null && !text.Characters.SequenceEqual(value)) text.Value = value;
     }
+
+    /// <summary>A trick's running number, written into the label without making a string.</summary>
+    private void SetTrickText(TextCache number, float value) => number.Show(TrickText, value);
 
     private void ClearTrickText() => SetTrickText("");
 

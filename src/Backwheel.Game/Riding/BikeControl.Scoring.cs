@@ -69,7 +69,7 @@ public sealed partial class BikeControl
             tailtoground = 1;
             if (SparksOnTail) ShowEffect(bikeParticles.shiftParticle2, true);
             mytimetail += MetresThisStep;
-            SetTrickText(tailText.Get(mytimetail));
+            SetTrickText(tailText, mytimetail);
             return;
         }
         if (SparksOnTail) ShowEffect(bikeParticles.shiftParticle2, false);
@@ -102,13 +102,13 @@ public sealed partial class BikeControl
     {
         eturengasoliylhaal = 1;
         mytime += MetresThisStep;
-        if (stunt == 1) SetTrickText(StuntBonusText());
-        else if (tailtoground == 0) SetTrickText(wheelieText.Get(mytime));
+        if (stunt == 1) ShowStuntBonus();
+        else if (tailtoground == 0) SetTrickText(wheelieText, mytime);
         if (stunt == 0 && Wheelie > StuntOfferAngle) SetStuntButtonUsable(true);
     }
 
     /// <summary>The running stunt bonus: the combo multiplier times three coins per step held.</summary>
-    private string StuntBonusText() => stuntBonusText.Get((howmanytrick * 0.1f + 1f) * (mytime4 * 3f));
+    private void ShowStuntBonus() => SetTrickText(stuntBonusText, (howmanytrick * 0.1f + 1f) * (mytime4 * 3f));
 
     private void EndWheelie()
     {

@@ -57,6 +57,37 @@ public sealed class RenderingTests
     }
 
     [Fact]
+    public void Batches_whose_arrays_went_to_one_window_are_merged_again_for_the_next()
+    {
+        using var headless = new HeadlessHost();
+        var host = headless.Host;
+        var cube = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One).Build();
+        var grey = new Material(Color.Gray);
+        host.Scenes.Register(1, "batch", scene =>
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var renderer = scene.Create($"box{i}").AddComponent<MeshRenderer>();
+                renderer.Transform.Position = new Vector3(i * 2f, 0f, 0f);
+                renderer.Mesh = cube;
+                renderer.Material = grey;
+                renderer.IsStatic = true;
+            }
+        });
+        host.LoadSceneNow(1);
+        StaticBatcher.Build(host.Scene);
+        var batcher = host.GetSystem<StaticBatcher>();
+        var first = Assert.Single(batcher.Batches);
+        first.Mesh.ReleaseArrays();   // as the window does once the batch is on its GPU
+
+        StaticBatcher.Build(host.Scene);
+        var again = Assert.Single(batcher.Batches);
+        Assert.NotSame(first, again);
+        Assert.Equal(6 * 24, again.Mesh.Vertices.Length);
+        Assert.Equal(first.Bounds, again.Bounds);
+    }
+
+    [Fact]
     public void Static_renderers_merge_by_material_and_one_that_moves_leaves_its_batch()
     {
         using var headless = new HeadlessHost();

@@ -96,6 +96,22 @@ public class TemplateTests
     }
 
     [Fact]
+    public void A_placed_label_shows_the_number_of_its_template_and_then_its_own()
+    {
+        using var headless = TestScenes.WithScene(_ => { });
+        var prototype = new GameObject("notice");
+        var label = prototype.AddComponent<Backwheel.Engine.UI.Text>();
+        var number = new Backwheel.Engine.Text.TextCache(Backwheel.Engine.Text.NumberFormat.Whole, "+", " Coins");
+        number.Show(label, 40);
+
+        var placed = headless.Host.Scene.Place(prototype, Vector3.Zero, Quaternion.Identity).GetComponent<Backwheel.Engine.UI.Text>()!;
+        Assert.Equal("+40 Coins", placed.Value);
+        number.Show(placed, 90);
+        Assert.Equal("+90 Coins", placed.Value);
+        Assert.Equal("+40 Coins", label.Value);
+    }
+
+    [Fact]
     public void A_disabled_component_is_placed_disabled_and_runs_only_once_enabled()
     {
         using var headless = TestScenes.WithScene(_ => { });

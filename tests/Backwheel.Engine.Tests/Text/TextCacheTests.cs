@@ -57,3 +57,38 @@ public class TextCacheTests
         Assert.Equal("57 km/h", cache.Get(57));
     }
 }
+
+public class TextCacheLabelTests
+{
+    [Fact]
+    public void A_label_shows_numbers_it_never_showed_before_without_allocating()
+    {
+        var cache = new TextCache(NumberFormat.OneDecimal, "", " S.");
+        var label = new Backwheel.Engine.UI.Text();
+        cache.Show(label, 0.1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // A run timer: every tenth is new, and never repeats.
+        for (var tenth = 2; tenth < 5000; tenth++) cache.Show(label, tenth / 10f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("499.9 S.", label.Characters.ToString());
+        Assert.Equal("499.9 S.", label.Value);
+    }
+
+    [Fact]
+    public void Value_and_shown_characters_follow_whichever_was_written_last()
+    {
+        var cache = new TextCache(NumberFormat.Coins, "Coins: ");
+        var label = new Backwheel.Engine.UI.Text { Value = "Ready" };
+        cache.Show(label, 1234);
+        Assert.Equal("Coins: 1 234", label.Value);
+        Assert.Same(label.Value, label.Value);   // read twice, made once
+        label.Value = "Crashed";
+        Assert.Equal("Crashed", label.Characters.ToString());
+        cache.Show(label, 1234567);
+        Assert.Equal("Coins: 1 234 567", label.Value);
+        label.Value = null!;
+        Assert.Equal("", label.Value);
+        Assert.True(label.Characters.IsEmpty);
+        cache.Show(null, 5);   // a missing label is no fault
+    }
+}

@@ -15,8 +15,6 @@ public sealed class CoinBalanceText : Component
     // The store answers from memory, so reading the balance every frame is cheap; the text changes only with it.
     protected override void OnFrame()
     {
-        if (text is null) return;
-        var shown = balanceText.Get(Store.GetInt("coins"));
-        if (!ReferenceEquals(shown, text.Value)) text.Value = shown;
+        if (text is not null) balanceText.Show(text, Store.GetInt("coins"));
     }
 }

@@ -17,6 +17,6 @@ public sealed class RefillCounterText : Component
 
     protected override void OnFrame()
     {
-        if (label is not null && counter is not null) label.Value = text.Get(counter.howmany);
+        if (counter is not null) text.Show(label, counter.howmany);
     }
 }

@@ -37,7 +37,7 @@ public sealed class dailyevent : Component
     {
         if (ended) return;
         mytime -= 0.02f;
-        if (label is not null) label.Value = countdown.Get(mytime);
+        countdown.Show(label, mytime);
         if (mytime < 1f)
         {
             // Removal waits for the end of the frame; the event must not end twice meanwhile.

@@ -92,7 +92,7 @@ public sealed partial class timeattack : Component
     protected override void OnFrame()
     {
         if (running != 1) return;
-        if (label is not null) label.Value = clockText.Get(time);
+        clockText.Show(label, time);
         if (ghostt is not null && !ghostt.IsRemoved && ghostt.Scene is not null)
             GhostReplay.Step(ghostt.Transform, ennatyspaikat, ennatysasennot, laskurii, Time.DeltaTime);
     }

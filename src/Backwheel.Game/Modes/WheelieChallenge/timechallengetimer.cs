@@ -32,7 +32,7 @@ public sealed class timechallengetimer : Component
         if (timer <= 0) return;
         timer--;
         var text = timetext?.GetComponent<Text>();
-        if (text is not null) text.Value = secondsLeft.Get(timer);
+        secondsLeft.Show(text, timer);
         if (timer == 0) Find<BikeAnimation>("Player")?.kaatuunytt();
     }
 }

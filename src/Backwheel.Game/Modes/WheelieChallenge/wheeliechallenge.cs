@@ -116,7 +116,8 @@ public sealed class wheeliechallenge : Component
     {
         if (iscounting != 1) return;
         mytime -= 0.02f;
-        SetTimerText(isgoal == 1 && mytime > 57f ? "Wheelie to the next point." : timeLeft.Get(mytime));
+        if (isgoal == 1 && mytime > 57f) SetTimerText("Wheelie to the next point.");
+        else timeLeft.Show(timer, mytime);
         if (mytime < 0f) crash();
         if (iscounting == 1 && arrow is not null)
         {

@@ -77,7 +77,7 @@ public sealed partial class BikeCamera
             return;
         }
         point.LocalEulerAngles = new Vector3(bikeScript!.Wheelie / 3f + 22f, 0f, 0f);
-        if (ready == 1) SetDigitalSpeed(ViewpointSpeedText());
+        if (ready == 1) ShowViewpointSpeed();
     }
 
     private void FollowFromBehind()

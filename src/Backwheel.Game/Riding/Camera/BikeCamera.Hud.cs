@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backwheel.Engine.Rendering;
 using Backwheel.Engine.Text;
+using Backwheel.Engine.UI;
 
 namespace Backwheel.Game.Riding.Camera;
 
@@ -24,7 +25,7 @@ public sealed partial class BikeCamera
         if (bike is null) return;
         gearst = bike.currentGear;
         var speedText = BikeUI.speedText;
-        if (speedText is not null) speedText.Value = SpeedText(bike.speed);
+        ShowSpeed(speedText, bike.speed);
         ShowGear(bike);
         thisAngle = Math.Clamp(bike.motorRPM / 20f - 175f, -180f, 90f);
         var needle = BikeUI.tachometerNeedle;
@@ -32,16 +33,17 @@ public sealed partial class BikeCamera
     }
 
     /// <summary>The HUD speed: whole km/h, or whole mph (empty for 0) when miles were chosen.</summary>
-    public string SpeedText(float speedValue)
+    private void ShowSpeed(Text? label, float speedValue)
     {
         var whole = (int)speedValue;
-        return ismails == 1 ? mileText.Get(whole / MilesDivisor) : kilometreText.Get(whole);
+        if (ismails == 1) mileText.Show(label, whole / MilesDivisor);
+        else kilometreText.Show(label, whole);
     }
 
-    private string ViewpointSpeedText()
+    private void ShowViewpointSpeed()
     {
         var speedValue = bikeScript!.speed;
-        return viewpointText.Get(ismails == 1 ? speedValue / MilesDivisor : speedValue);
+        viewpointText.Show(digispeed?.GetComponent<Text>(), ismails == 1 ? speedValue / MilesDivisor : speedValue);
     }
 
     private void ShowGear(BikeControl bike)
