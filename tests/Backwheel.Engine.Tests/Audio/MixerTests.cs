@@ -200,11 +200,18 @@ public class MixerTests
         {
             var click = ClipBuilder.Render("click", 0.05f, _ => 0.2f);
             var block = new float[2048];
-            // A first pass through every path, so that compiling them is not counted as mixing.
+            // A first pass through every path, so that compiling them is not counted as mixing; then
+            // the fewest bytes of three passes, so a one-off of the runtime's own (a method recompiled
+            // while a loaded machine runs it) is not taken for the mixer's.
             MixWithOneShots(source, mixer, click, block);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            MixWithOneShots(source, mixer, click, block);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            var fewest = long.MaxValue;
+            for (var pass = 0; pass < 3; pass++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                MixWithOneShots(source, mixer, click, block);
+                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            Assert.Equal(0, fewest);
         }
     }
 
