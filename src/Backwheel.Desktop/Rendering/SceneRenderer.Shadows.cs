@@ -4,70 +4,91 @@ using Raylib_cs;
 
 namespace Backwheel.Desktop.Rendering;
 
-// The sun's shadow map: casters near the camera drawn from the sun into a depth texture.
+// The sun's shadow map: casters near the camera drawn from the sun into two cascades of one
+// depth texture, a wide one over the whole shadowed area and a fine one round the camera.
 public sealed unsafe partial class SceneRenderer
 {
     private const int LowResolution = 1024;
     private const int HighResolution = 2048;
+    private const int NearResolution = 1024;
+    // Half-width of the fine cascade in metres: the bike, the rider and the street round them.
+    // Hard shadows get about a centimetre and a half a texel, so their edges show no steps; soft
+    // ones, whose filter spreads an edge over three texels, a little more, so they stay soft.
+    private const float HardNearRadius = 8f;
+    private const float SoftNearRadius = 11f;
+    // Texels of the fine cascade's edge the lookup keeps off, so its filter never reads past it.
+    private const float NearMarginTexels = 2f;
     // In metres: what is left of the depth bias once the lookup moves off the surface by about a texel.
     private const float ShadowDepthBias = 0.03f;
     private const float ShadowNormalOffsetTexels = 1f;
 
-    // Of the last shadow map: the depth its [0, 1] covers and one texel's width, both in metres.
-    private float shadowDepthRange = 1f;
-    private float shadowTexelSize;
+    private ShadowCascade nearCascade;
+    private ShadowCascade farCascade;
 
     private bool RenderShadowMap(RenderRegistry registry, Light sun, in CameraView view)
     {
         var size = sun.ShadowResolution == ShadowResolution.High ? HighResolution : LowResolution;
-        if (shadowMap is null || shadowMap.Size != size)
+        if (shadowMap is null || shadowMap.FarSize != size)
         {
             shadowMap?.Dispose();
-            shadowMap = new ShadowMap(size);
+            shadowMap = new ShadowMap(size, NearResolution);
         }
         if (!shadowMap.IsValid) return false;
         shadowTexture = shadowMap.DepthTexture;
         shadowMode = sun.Shadows == LightShadows.Soft ? 2 : 1;
 
         var reach = MathF.Min(view.Far, sun.ShadowResolution == ShadowResolution.High ? 90f : 70f);
-        var radius = reach * 0.6f;
         var rotation = sun.Transform.Rotation;
-        var center = SnapToTexels(view.Position + view.Forward * (reach * 0.45f), rotation, 2f * radius / size);
-        const float behind = 150f;
-        var eye = center - sun.Transform.Forward * (radius + behind);
-        var lightView = GlSpace.View(eye, rotation);
-        const float near = 0.5f;
-        var far = 2f * radius + 2f * behind;
-        var lightProjection = GlSpace.OrthographicBox(radius, radius, near, far);
-        shadowDepthRange = far - near;
-        shadowTexelSize = 2f * radius / size;
-        lightViewProjection = lightView * lightProjection;
-        var frustum = ViewFrustum.From(lightViewProjection);
+        var forward = sun.Transform.Forward;
+        var (width, height) = (shadowMap.Width, shadowMap.Height);
+        farCascade = ShadowCascade.Fit(view.Position + view.Forward * (reach * 0.45f), rotation, forward, reach * 0.6f, shadowMap.FarArea, width, height, ShadowDepthBias);
+        var nearRadius = shadowMode == 2 ? SoftNearRadius : HardNearRadius;
+        nearCascade = ShadowCascade.Fit(view.Position + view.Forward * (nearRadius * 0.6f), rotation, forward, nearRadius, shadowMap.NearArea, width, height, ShadowDepthBias);
 
         Raylib.BeginTextureMode(shadowMap.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(GlSpace.ForRaylib(lightProjection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(GlSpace.ForRaylib(lightView));
         Rlgl.EnableDepthTest();
-        DrawCasters(registry, frustum);
+        DrawCascade(registry, farCascade);
+        DrawCascade(registry, nearCascade);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         return true;
     }
 
-    // Moving the shadow area in whole texels keeps its edges from crawling as the camera moves.
-    private static Vector3 SnapToTexels(Vector3 center, Quaternion rotation, float texel)
+    private void DrawCascade(RenderRegistry registry, in ShadowCascade cascade)
     {
-        var local = Vector3.Transform(center, Quaternion.Inverse(rotation));
-        local.X = MathF.Round(local.X / texel) * texel;
-        local.Y = MathF.Round(local.Y / texel) * texel;
-        return Vector3.Transform(local, rotation);
+        var area = cascade.Area;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(area.X, area.Y, area.Size, area.Size);
+        Rlgl.SetMatrixProjection(GlSpace.ForRaylib(cascade.Projection));
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(GlSpace.ForRaylib(cascade.View));
+        DrawCasters(registry, cascade.Frustum);
     }
+
+    private void SetShadowUniforms(LitShader shader, Light sun)
+    {
+        var map = shadowMap!;
+        var texel = new Vector2(1f / map.Width, 1f / map.Height);
+        shader.SetMatrix(shader.ShadowNearMatrix, nearCascade.Lookup);
+        shader.SetMatrix(shader.ShadowFarMatrix, farCascade.Lookup);
+        shader.Set(shader.ShadowNormalOffset, new Vector2(nearCascade.TexelSize, farCascade.TexelSize) * ShadowNormalOffsetTexels);
+        shader.Set(shader.ShadowTexel, texel);
+        shader.Set(shader.ShadowNearBounds, Bounds(map.NearArea, texel, NearMarginTexels));
+        shader.Set(shader.ShadowFarBounds, Bounds(map.FarArea, texel, 0f));
+        shader.Set(shader.ShadowStrength, Math.Clamp(sun.ShadowStrength, 0f, 1f));
+    }
+
+    // A square of the map in texture coordinates, lower left and upper right, shrunk by a margin of texels.
+    private static Vector4 Bounds(ShadowArea area, Vector2 texel, float margin) => new(
+        (area.X + margin) * texel.X,
+        (area.Y + margin) * texel.Y,
+        (area.X + area.Size - margin) * texel.X,
+        (area.Y + area.Size - margin) * texel.Y);
 
     private void DrawCasters(RenderRegistry registry, in ViewFrustum frustum)
     {
