@@ -1,11 +1,13 @@
 using System.Numerics;
 using Backwheel.Engine.Rendering;
 using Raylib_cs;
+using Casters = Backwheel.Desktop.Rendering.ShadowCasters;
 
 namespace Backwheel.Desktop.Rendering;
 
 // The sun's shadow map: casters near the camera drawn from the sun into two cascades of one
-// depth texture, a wide one over the whole shadowed area and a fine one round the camera.
+// depth texture, a wide one over the whole shadowed area and a fine one round the camera. The
+// wide one starts every frame as a copy of its still casters, drawn once into a cache.
 public sealed unsafe partial class SceneRenderer
 {
     private const int LowResolution = 1024;
@@ -21,53 +23,98 @@ public sealed unsafe partial class SceneRenderer
     // In metres: what is left of the depth bias once the lookup moves off the surface by about a texel.
     private const float ShadowDepthBias = 0.03f;
     private const float ShadowNormalOffsetTexels = 1f;
+    // Share of the wide cascade's half-width kept round the area the camera wants, so the still
+    // casters are drawn again only after the camera moved that far (or turned that much).
+    private const float FarSlack = 0.2f;
 
     private ShadowCascade nearCascade;
     private ShadowCascade farCascade;
+    private StaticShadowCache? staticShadows;
 
     private bool RenderShadowMap(RenderRegistry registry, Light sun, in CameraView view)
     {
-        var size = sun.ShadowResolution == ShadowResolution.High ? HighResolution : LowResolution;
-        if (shadowMap is null || shadowMap.FarSize != size)
-        {
-            shadowMap?.Dispose();
-            shadowMap = new ShadowMap(size, NearResolution);
-        }
-        if (!shadowMap.IsValid) return false;
-        shadowTexture = shadowMap.DepthTexture;
+        if (!PrepareShadowMap(sun.ShadowResolution == ShadowResolution.High ? HighResolution : LowResolution)) return false;
+        var map = shadowMap!;
+        shadowTexture = map.DepthTexture;
         shadowMode = sun.Shadows == LightShadows.Soft ? 2 : 1;
 
         var reach = MathF.Min(view.Far, sun.ShadowResolution == ShadowResolution.High ? 90f : 70f);
         var rotation = sun.Transform.Rotation;
         var forward = sun.Transform.Forward;
-        var (width, height) = (shadowMap.Width, shadowMap.Height);
-        farCascade = ShadowCascade.Fit(view.Position + view.Forward * (reach * 0.45f), rotation, forward, reach * 0.6f, shadowMap.FarArea, width, height, ShadowDepthBias);
+        var (width, height) = (map.Width, map.Height);
+        var batches = lastScene!.Host.GetSystem<StaticBatcher>().Batches;
+        var farRadius = reach * 0.6f;
+        var cache = staticShadows!;
+        var redraw = cache.Place(view.Position + view.Forward * (reach * 0.45f), rotation, farRadius, farRadius * FarSlack, batches);
+        farCascade = ShadowCascade.Fit(cache.Center, rotation, forward, farRadius * (1f + FarSlack), map.FarArea, width, height, ShadowDepthBias);
         var nearRadius = shadowMode == 2 ? SoftNearRadius : HardNearRadius;
-        nearCascade = ShadowCascade.Fit(view.Position + view.Forward * (nearRadius * 0.6f), rotation, forward, nearRadius, shadowMap.NearArea, width, height, ShadowDepthBias);
+        nearCascade = ShadowCascade.Fit(view.Position + view.Forward * (nearRadius * 0.6f), rotation, forward, nearRadius, map.NearArea, width, height, ShadowDepthBias);
 
-        Raylib.BeginTextureMode(shadowMap.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.EnableDepthTest();
-        DrawCascade(registry, farCascade);
-        DrawCascade(registry, nearCascade);
+        if (redraw) DrawStaticShadows(cache);
+        Raylib.BeginTextureMode(map.Target);
+        ClearArea(map.NearArea);
+        ShadowGl.CopyDepth(cache.Target.Id, map.Target.Id, cache.Area, map.FarArea);
+        BeginShadowDrawing();
+        DrawCascade(registry, farCascade, Casters.Moving);
+        DrawCascade(registry, nearCascade, Casters.All);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         return true;
     }
 
-    private void DrawCascade(RenderRegistry registry, in ShadowCascade cascade)
+    // The map and its cache of still casters, made again when the graphics level changes their size.
+    private bool PrepareShadowMap(int size)
     {
-        var area = cascade.Area;
+        if (shadowMap is null || shadowMap.FarSize != size)
+        {
+            shadowMap?.Dispose();
+            staticShadows?.Dispose();
+            shadowMap = new ShadowMap(size, NearResolution);
+            staticShadows = new StaticShadowCache(size);
+        }
+        return shadowMap.IsValid && staticShadows!.IsValid;
+    }
+
+    private void DrawStaticShadows(StaticShadowCache cache)
+    {
+        Raylib.BeginTextureMode(cache.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
+        BeginShadowDrawing();
+        DrawCascadeInto(cache.Area, farCascade, null, Casters.Still);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    private static void ClearArea(ShadowArea area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(area.X, area.Y, area.Size, area.Size);
+        Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void BeginShadowDrawing()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawCascade(RenderRegistry registry, in ShadowCascade cascade, Casters casters) =>
+        DrawCascadeInto(cascade.Area, cascade, registry, casters);
+
+    private void DrawCascadeInto(ShadowArea area, in ShadowCascade cascade, RenderRegistry? registry, Casters casters)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(area.X, area.Y, area.Size, area.Size);
         Rlgl.SetMatrixProjection(GlSpace.ForRaylib(cascade.Projection));
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(GlSpace.ForRaylib(cascade.View));
-        DrawCasters(registry, cascade.Frustum);
+        if ((casters & Casters.Still) != 0) DrawStillCasters(cascade.Frustum);
+        if ((casters & Casters.Moving) != 0) DrawMovingCasters(registry!, cascade.Frustum);
     }
 
     private void SetShadowUniforms(LitShader shader, Light sun)
@@ -90,7 +137,7 @@ public sealed unsafe partial class SceneRenderer
         (area.X + area.Size - margin) * texel.X,
         (area.Y + area.Size - margin) * texel.Y);
 
-    private void DrawCasters(RenderRegistry registry, in ViewFrustum frustum)
+    private void DrawStillCasters(in ViewFrustum frustum)
     {
         var batches = lastScene!.Host.GetSystem<StaticBatcher>().Batches;
         for (var i = 0; i < batches.Count; i++)
@@ -99,6 +146,11 @@ public sealed unsafe partial class SceneRenderer
             if (!batch.CastShadows || batch.Material.IsTransparent || !frustum.Intersects(batch.Bounds)) continue;
             DrawDepth(batch.Mesh, 0, GlSpace.Mirror);
         }
+    }
+
+    // Everything not merged into a static batch: the bike, the rider, cars, walkers, knocked things.
+    private void DrawMovingCasters(RenderRegistry registry, in ViewFrustum frustum)
+    {
         var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {

@@ -5,7 +5,8 @@ namespace Backwheel.Desktop.Rendering;
 /// <summary>
 /// The few OpenGL calls the shadow map needs that Raylib does not offer: a 16-bit depth texture
 /// (half the memory and bandwidth of Raylib's 32-bit one, and ample over the depth the sun's view
-/// spans) that the surface program reads with the hardware's depth comparison and bilinear filter.
+/// spans) that the surface program reads with the hardware's depth comparison and bilinear filter,
+/// and a copy of depth between framebuffers.
 /// </summary>
 internal static partial class ShadowGl
 {
@@ -23,6 +24,9 @@ internal static partial class ShadowGl
     private const int CompareFunc = 0x884D;
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DepthBufferBit = 0x0100;
+    private const int Nearest = 0x2600;
 
     /// <summary>A depth texture that answers a lookup with the lit share of the four texels round the point.</summary>
     public static unsafe uint CreateComparingDepthTexture(int width, int height)
@@ -40,6 +44,23 @@ internal static partial class ShadowGl
         BindTexture(Texture2D, 0);
         return id;
     }
+
+    /// <summary>
+    /// Copies a square of depth from one framebuffer into the bound one (same format, texel for
+    /// texel), then reads from the bound one again.
+    /// </summary>
+    public static void CopyDepth(uint from, uint into, ShadowArea source, ShadowArea target)
+    {
+        BindFramebuffer(ReadFramebuffer, from);
+        BlitFramebuffer(source.X, source.Y, source.X + source.Size, source.Y + source.Size, target.X, target.Y, target.X + target.Size, target.Y + target.Size, DepthBufferBit, Nearest);
+        BindFramebuffer(ReadFramebuffer, into);
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindFramebuffer")]
+    private static partial void BindFramebuffer(int target, uint framebuffer);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int mask, int filter);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
     private static unsafe partial void GenTextures(int count, uint* ids);
