@@ -30,6 +30,7 @@ public sealed unsafe partial class SceneRenderer
     private ShadowCascade nearCascade;
     private ShadowCascade farCascade;
     private StaticShadowCache? staticShadows;
+    private ShadowOverdraw? overdraw;
 
     private bool RenderShadowMap(RenderRegistry registry, Light sun, in CameraView view)
     {
@@ -52,11 +53,12 @@ public sealed unsafe partial class SceneRenderer
 
         if (redraw) DrawStaticShadows(cache);
         Raylib.BeginTextureMode(map.Target);
+        RestoreStillCasters(map, cache, redraw);
         ClearArea(map.NearArea);
-        ShadowGl.CopyDepth(cache.Target.Id, map.Target.Id, cache.Area, map.FarArea);
         BeginShadowDrawing();
-        DrawCascade(registry, farCascade, Casters.Moving);
-        DrawCascade(registry, nearCascade, Casters.All);
+        overdraw!.Restart();
+        DrawCascade(registry, farCascade, Casters.Moving, overdraw);
+        DrawCascade(registry, nearCascade, Casters.All, null);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         return true;
@@ -71,6 +73,7 @@ public sealed unsafe partial class SceneRenderer
             staticShadows?.Dispose();
             shadowMap = new ShadowMap(size, NearResolution);
             staticShadows = new StaticShadowCache(size);
+            overdraw = new ShadowOverdraw();
         }
         return shadowMap.IsValid && staticShadows!.IsValid;
     }
@@ -83,6 +86,19 @@ public sealed unsafe partial class SceneRenderer
         DrawCascadeInto(cache.Area, farCascade, null, Casters.Still);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    // The wide cascade back to its still casters: all of it after the cache was drawn, else only
+    // where the moving casters were drawn over it last frame.
+    private void RestoreStillCasters(ShadowMap map, StaticShadowCache cache, bool whole)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (whole || !overdraw!.Complete)
+        {
+            var all = TexelRect.Of(cache.Area);
+            ShadowGl.CopyDepth(cache.Target.Id, map.Target.Id, new ReadOnlySpan<TexelRect>(in all));
+        }
+        else ShadowGl.CopyDepth(cache.Target.Id, map.Target.Id, overdraw.Patches);
     }
 
     private static void ClearArea(ShadowArea area)
@@ -103,10 +119,10 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawCascade(RenderRegistry registry, in ShadowCascade cascade, Casters casters) =>
-        DrawCascadeInto(cascade.Area, cascade, registry, casters);
+    private void DrawCascade(RenderRegistry registry, in ShadowCascade cascade, Casters casters, ShadowOverdraw? drawnOver) =>
+        DrawCascadeInto(cascade.Area, cascade, registry, casters, drawnOver);
 
-    private void DrawCascadeInto(ShadowArea area, in ShadowCascade cascade, RenderRegistry? registry, Casters casters)
+    private void DrawCascadeInto(ShadowArea area, in ShadowCascade cascade, RenderRegistry? registry, Casters casters, ShadowOverdraw? drawnOver = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(area.X, area.Y, area.Size, area.Size);
@@ -114,7 +130,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(GlSpace.ForRaylib(cascade.View));
         if ((casters & Casters.Still) != 0) DrawStillCasters(cascade.Frustum);
-        if ((casters & Casters.Moving) != 0) DrawMovingCasters(registry!, cascade.Frustum);
+        if ((casters & Casters.Moving) != 0) DrawMovingCasters(registry!, cascade, drawnOver);
     }
 
     private void SetShadowUniforms(LitShader shader, Light sun)
@@ -148,9 +164,11 @@ public sealed unsafe partial class SceneRenderer
         }
     }
 
-    // Everything not merged into a static batch: the bike, the rider, cars, walkers, knocked things.
-    private void DrawMovingCasters(RenderRegistry registry, in ViewFrustum frustum)
+    // Everything not merged into a static batch: the bike, the rider, cars, walkers, knocked
+    // things; where each is drawn is noted when the cascade is restored from the cache.
+    private void DrawMovingCasters(RenderRegistry registry, in ShadowCascade cascade, ShadowOverdraw? drawnOver)
     {
+        var frustum = cascade.Frustum;
         var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -161,6 +179,7 @@ public sealed unsafe partial class SceneRenderer
             var model = GlSpace.Model(renderer.Transform.LocalToWorld);
             for (var s = 0; s < mesh.SubMeshCount; s++)
                 if (!renderer.MaterialFor(s).IsTransparent) DrawDepth(mesh, s, model);
+            drawnOver?.Add(renderer.WorldBounds, cascade);
         }
     }
 

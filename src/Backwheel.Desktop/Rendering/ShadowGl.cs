@@ -46,13 +46,13 @@ internal static partial class ShadowGl
     }
 
     /// <summary>
-    /// Copies a square of depth from one framebuffer into the bound one (same format, texel for
-    /// texel), then reads from the bound one again.
+    /// Copies rectangles of depth from one framebuffer into the same places of the bound one
+    /// (same format, texel for texel), then reads from the bound one again.
     /// </summary>
-    public static void CopyDepth(uint from, uint into, ShadowArea source, ShadowArea target)
+    public static void CopyDepth(uint from, uint into, ReadOnlySpan<TexelRect> rects)
     {
         BindFramebuffer(ReadFramebuffer, from);
-        BlitFramebuffer(source.X, source.Y, source.X + source.Size, source.Y + source.Size, target.X, target.Y, target.X + target.Size, target.Y + target.Size, DepthBufferBit, Nearest);
+        foreach (var r in rects) BlitFramebuffer(r.X, r.Y, r.Right, r.Top, r.X, r.Y, r.Right, r.Top, DepthBufferBit, Nearest);
         BindFramebuffer(ReadFramebuffer, into);
     }
 

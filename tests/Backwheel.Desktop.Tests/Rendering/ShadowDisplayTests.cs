@@ -1,4 +1,5 @@
 using System.Numerics;
+using Backwheel.Engine.Core;
 using Backwheel.Engine.Hosting;
 using Backwheel.Engine.Mathematics;
 using Backwheel.Engine.Rendering;
@@ -10,7 +11,8 @@ namespace Backwheel.Desktop.Tests.Rendering;
 /// The sun's shadows in a real window, seen from straight above a post standing on the ground
 /// and a slab held above it: a shadow starts at its caster's foot, lit ground stays lit right
 /// up to a caster, an edge is a straight line rather than a staircase of texels, and the soft
-/// level's edge is wider than the hard one's.
+/// level's edge is wider than the hard one's; and a box moving far from the camera, where the
+/// still casters come from a cache, leaves no shadow behind.
 /// </summary>
 [Collection(WindowTests.Name)]
 public sealed class ShadowDisplayTests
@@ -31,6 +33,42 @@ public sealed class ShadowDisplayTests
         var soft = Shoot(graphicsLevel: 3);
         Assert.True(soft.Ramp > hard.Ramp, $"Ultra's soft edge ({soft.Ramp * 100f:0.0} cm from 20 % to 80 %) is no wider than High's hard one ({hard.Ramp * 100f:0.0} cm).");
         Assert.True(soft.Ramp >= 0.025f, $"Ultra's edge is not soft: {soft.Ramp * 100f:0.0} cm from 20 % to 80 %.");
+    }
+
+    [DisplayFact]
+    public void A_moving_caster_far_from_the_camera_leaves_no_shadow_where_it_was()
+    {
+        using var folder = new TemporaryFolder();
+        using var host = new GameHost(new HostOptions { Store = new MemoryStore(), DataFolder = folder.Path, Seed = 1 });
+        Camera camera = null!;
+        Cart cart = null!;
+        host.Scenes.Register(1, "shadows", scene =>
+        {
+            camera = Build(scene, graphicsLevel: 3);
+            // High above, so that most of the ground lies in the wide cascade.
+            camera.Transform.Position = new Vector3(0f, 30f, 0f);
+            var box = scene.Create("cart");
+            var renderer = box.AddComponent<MeshRenderer>();
+            renderer.Mesh = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(1.5f, 1f, 1.5f)).Build();
+            renderer.Material = new Material(Color.White, "cart");
+            cart = box.AddComponent<Cart>();
+        });
+        host.LoadSceneNow(1);
+        var shot = folder.File("moving.png");
+        using (var desktop = new DesktopHost(host, new DesktopOptions { Size = (1280, 720), MaximumFrames = 6, ScreenshotPath = shot, VSync = false }))
+            Assert.Equal(0, desktop.Run());
+        var sample = new GroundSampler(Picture.Load(shot), camera);
+        var away = Flat(Vector3.Transform(Vector3.UnitZ, SunRotation));
+        var lit = sample.At(new Vector3(8f, 0f, -10f));
+        // Just down-sun of the box's foot, where its shadow falls.
+        float ShadowAt(Vector3 position) => sample.At(position + away * 1.2f);
+        var now = ShadowAt(cart.Transform.Position);
+        Assert.True(now < 0.8f * lit, $"The moving box casts no shadow (lit {lit:0}, under it {now:0}).");
+        foreach (var before in cart.Visited.Take(cart.Visited.Count - 1))
+        {
+            var left = ShadowAt(before);
+            Assert.True(left > 0.95f * lit, $"A shadow stays where the box was at {before} (lit {lit:0}, there {left:0}).");
+        }
     }
 
     private static EdgeFigures Shoot(int graphicsLevel)
@@ -120,7 +158,7 @@ public sealed class ShadowDisplayTests
         return 0.2f;
     }
 
-    private static Camera Build(Engine.Core.Scene scene, int graphicsLevel)
+    private static Camera Build(Scene scene, int graphicsLevel)
     {
         var level = GraphicsLevels.Get(graphicsLevel);
         var settings = scene.Host.GetSystem<RenderSettings>();
@@ -132,7 +170,7 @@ public sealed class ShadowDisplayTests
         light.ShadowResolution = level.Resolution ?? ShadowResolution.Low;
         var grey = new Material(new Color(0.6f, 0.6f, 0.6f), "ground");
         var white = new Material(Color.White, "caster");
-        Solid(scene, "ground", new MeshBuilder().AddBox(new Vector3(0f, -0.05f, 0f), new Vector3(40f, 0.1f, 40f)).Build(), grey);
+        Solid(scene, "ground", new MeshBuilder().AddBox(new Vector3(0f, -0.05f, 0f), new Vector3(80f, 0.1f, 80f)).Build(), grey);
         Solid(scene, "post", new MeshBuilder().AddBox(new Vector3(0f, 0.5f, 0f), new Vector3(2f * PostHalfWidth, 1f, 2f * PostHalfWidth)).Build(), white);
         Solid(scene, "slab", new MeshBuilder().AddBox(SlabCenter, new Vector3(2f * SlabHalfSize, 0.08f, 2f * SlabHalfSize), SlabRotation).Build(), white);
         var eye = scene.Create("Main Camera");
@@ -144,7 +182,7 @@ public sealed class ShadowDisplayTests
         return camera;
     }
 
-    private static void Solid(Engine.Core.Scene scene, string name, Mesh mesh, Material material)
+    private static void Solid(Scene scene, string name, Mesh mesh, Material material)
     {
         var renderer = scene.Create(name).AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
@@ -162,6 +200,18 @@ public sealed class ShadowDisplayTests
     private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
 
     private readonly record struct EdgeFigures(float Ramp);
+
+    /// <summary>Moves its box two metres a frame along a street fourteen metres aside of the camera.</summary>
+    private sealed class Cart : Component
+    {
+        public List<Vector3> Visited { get; } = [];
+
+        protected override void OnFrame()
+        {
+            Transform.Position = new Vector3(-14f, 0.5f, -9f + 2f * Visited.Count);
+            Visited.Add(Transform.Position);
+        }
+    }
 
     /// <summary>Brightness of the picture at a ground point, read between the four nearest pixels.</summary>
     private sealed class GroundSampler(Picture picture, Camera camera)
