@@ -95,11 +95,11 @@ internal static class ShaderSources
         #if SHADOW_MODE == 1
             float lit = texture(texture1, p);
         #else
-            // Soft: four filtered taps half a texel apart, an edge three texels across with no
-            // steps and no dither.
+            // Soft: two filtered taps a texel apart across the diagonal, an edge two to three
+            // texels across with no steps and no dither; each tap costs a software rasteriser
+            // about as much as the rest of the lighting, and four looked no different.
             vec2 h = 0.5 * shadowTexel;
-            float lit = 0.25 * (texture(texture1, vec3(p.xy - h, p.z)) + texture(texture1, vec3(p.xy + h, p.z))
-                + texture(texture1, vec3(p.x - h.x, p.y + h.y, p.z)) + texture(texture1, vec3(p.x + h.x, p.y - h.y, p.z)));
+            float lit = 0.5 * (texture(texture1, vec3(p.xy - h, p.z)) + texture(texture1, vec3(p.xy + h, p.z)));
         #endif
             // Shadows fade out towards the edge of the shadowed area instead of ending in a line.
             vec2 edge = min(area, 1.0 - area);
