@@ -17,6 +17,7 @@ internal sealed class LitShader : IDisposable
         Unlit = Location("unlit");
         TexScale = Location("texScale");
         ExtraCount = Location("extraCount");
+        ExtraDirectionalCount = Location("extraDirectionalCount");
         ExtraPosition = Location("extraPosition");
         ExtraColor = Location("extraColor");
         ViewPosition = Location("viewPosition");
@@ -25,9 +26,11 @@ internal sealed class LitShader : IDisposable
         FogOn = Location("fogOn");
         ShadowTexel = Location("shadowTexel");
         ShadowStrength = Location("shadowStrength");
-        ShadowBias = Location("shadowBias");
         ShadowNormalOffset = Location("shadowNormalOffset");
-        LightViewProjection = Location("lightViewProj");
+        ShadowNearMatrix = Location("shadowNearMatrix");
+        ShadowFarMatrix = Location("shadowFarMatrix");
+        ShadowNearBounds = Location("shadowNearBounds");
+        ShadowFarBounds = Location("shadowFarBounds");
     }
 
     public Shader Shader { get; }
@@ -39,6 +42,7 @@ internal sealed class LitShader : IDisposable
     public int Unlit { get; }
     public int TexScale { get; }
     public int ExtraCount { get; }
+    public int ExtraDirectionalCount { get; }
     public int ExtraPosition { get; }
     public int ExtraColor { get; }
     public int ViewPosition { get; }
@@ -46,10 +50,12 @@ internal sealed class LitShader : IDisposable
     public int FogRange { get; }
     public int FogOn { get; }
     public int ShadowTexel { get; }
-    public int ShadowBias { get; }
     public int ShadowNormalOffset { get; }
     public int ShadowStrength { get; }
-    public int LightViewProjection { get; }
+    public int ShadowNearMatrix { get; }
+    public int ShadowFarMatrix { get; }
+    public int ShadowNearBounds { get; }
+    public int ShadowFarBounds { get; }
 
     public void Set(int location, float value)
     {
@@ -69,6 +75,11 @@ internal sealed class LitShader : IDisposable
     public void Set(int location, Vector3 value)
     {
         if (location >= 0) Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    }
+
+    public void Set(int location, Vector4 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
     }
 
     public void Set(int location, Span<Vector4> values, int count)

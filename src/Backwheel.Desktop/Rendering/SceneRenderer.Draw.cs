@@ -20,7 +20,6 @@ public sealed unsafe partial class SceneRenderer
     private EngineMaterial? boundMaterial;
     private LitShader? boundShader;
     private Texture2D shadowTexture;
-    private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
     private int shadowMode;
 
     private void SetFrameUniforms(LitShader shader, RenderRegistry registry, RenderSettings settings, in CameraView view, Light? sun, bool shadowsDrawn)
@@ -36,31 +35,38 @@ public sealed unsafe partial class SceneRenderer
         shader.Set(shader.FogOn, settings.FogEnabled ? 1 : 0);
         shader.Set(shader.FogColor, new Vector3(fog.R, fog.G, fog.B));
         shader.Set(shader.FogRange, new Vector2(settings.FogStart, settings.FogEnd));
-        var extras = 0;
-        foreach (var light in registry.Lights)
-        {
-            if (light == sun || extras == MaximumExtraLights) continue;
-            var color = LightColor(light);
-            extraPositions[extras] = light.Type == LightType.Directional
-                ? new Vector4(GlSpace.ToGl(light.Transform.Forward), 0f)
-                : new Vector4(GlSpace.ToGl(light.Transform.Position), 1f);
-            extraColors[extras] = new Vector4(color, MathF.Max(0.01f, light.Range));
-            extras++;
-        }
+        var (extras, directional) = GatherExtraLights(registry, sun);
         shader.Set(shader.ExtraCount, extras);
+        shader.Set(shader.ExtraDirectionalCount, directional);
         shader.Set(shader.ExtraPosition, extraPositions, extras);
         shader.Set(shader.ExtraColor, extraColors, extras);
-        if (shadowsDrawn)
-        {
-            shader.SetMatrix(shader.LightViewProjection, lightViewProjection);
-            shader.Set(shader.ShadowTexel, 1f / shadowTexture.Width);
-            shader.Set(shader.ShadowStrength, Math.Clamp(sun!.ShadowStrength, 0f, 1f));
-            shader.Set(shader.ShadowBias, ShadowDepthBias / shadowDepthRange);
-            shader.Set(shader.ShadowNormalOffset, shadowTexelSize * ShadowNormalOffsetTexels);
-        }
+        if (shadowsDrawn) SetShadowUniforms(shader, sun!);
         surfaceMaterial.Shader = shader.Shader;
         boundShader = shader;
         boundMaterial = null;
+    }
+
+    // The lights besides the sun, directional ones first (the surface program lights them in two
+    // loops); how many there are and how many of them are directional.
+    private (int Count, int Directional) GatherExtraLights(RenderRegistry registry, Light? sun)
+    {
+        var count = 0;
+        var directional = 0;
+        foreach (var kind in (ReadOnlySpan<bool>)[true, false])
+        {
+            foreach (var light in registry.Lights)
+            {
+                if (light == sun || count == MaximumExtraLights || (light.Type == LightType.Directional) != kind) continue;
+                var color = LightColor(light);
+                extraPositions[count] = kind
+                    ? new Vector4(GlSpace.ToGl(light.Transform.Forward), 0f)
+                    : new Vector4(GlSpace.ToGl(light.Transform.Position), 1f);
+                extraColors[count] = new Vector4(color, MathF.Max(0.01f, light.Range));
+                count++;
+                if (kind) directional++;
+            }
+        }
+        return (count, directional);
     }
 
     private static Vector3 LightColor(Light light) => new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;

@@ -114,6 +114,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shadowMap?.Dispose();
+        staticShadows?.Dispose();
         particles.Dispose();
         sky.Dispose();
         foreach (var shader in litShaders) shader.Dispose();

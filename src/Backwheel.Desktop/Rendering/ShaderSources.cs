@@ -12,15 +12,17 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightViewProj;
+        uniform mat4 shadowNearMatrix;
+        uniform mat4 shadowFarMatrix;
         uniform vec3 sunDirection;
-        uniform float shadowNormalOffset;
+        uniform vec2 shadowNormalOffset;
         uniform vec2 texScale;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
-        out vec4 fragLightSpace;
+        out vec3 fragShadowNear;
+        out vec3 fragShadowFar;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -30,14 +32,17 @@ internal static class ShaderSources
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
         #if SHADOW_MODE != 0
             // The point looked up in the shadow map is moved off the surface, towards the sun's side
-            // and more the more the surface turns from the sun: that, not a large depth bias, keeps
-            // a surface from shadowing itself, so a shadow still starts where its caster stands.
+            // and more the more the surface turns from the sun, by about a texel of each cascade:
+            // that, not a large depth bias, keeps a surface from shadowing itself, so a shadow
+            // still starts where its caster stands.
             float facing = dot(fragNormal, -sunDirection);
             vec3 towardsSun = facing >= 0.0 ? fragNormal : -fragNormal;
-            float offset = shadowNormalOffset * (0.5 + sqrt(max(1.0 - facing * facing, 0.0)));
-            fragLightSpace = lightViewProj * vec4(world.xyz + towardsSun * offset, 1.0);
+            vec3 away = towardsSun * (0.5 + sqrt(max(1.0 - facing * facing, 0.0)));
+            fragShadowNear = (shadowNearMatrix * vec4(world.xyz + away * shadowNormalOffset.x, 1.0)).xyz;
+            fragShadowFar = (shadowFarMatrix * vec4(world.xyz + away * shadowNormalOffset.y, 1.0)).xyz;
         #else
-            fragLightSpace = vec4(0.0);
+            fragShadowNear = vec3(0.0);
+            fragShadowFar = vec3(0.0);
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -49,9 +54,10 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
-        in vec4 fragLightSpace;
+        in vec3 fragShadowNear;
+        in vec3 fragShadowFar;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
+        uniform sampler2DShadow texture1;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -59,59 +65,44 @@ internal static class ShaderSources
         uniform vec3 emissive;
         uniform int unlit;
         uniform int extraCount;
+        uniform int extraDirectionalCount;
         uniform vec4 extraPosition[4];
         uniform vec4 extraColor[4];
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int fogOn;
-        uniform float shadowTexel;
+        uniform vec2 shadowTexel;
+        uniform vec4 shadowNearBounds;
+        uniform vec4 shadowFarBounds;
         uniform float shadowStrength;
-        uniform float shadowBias;
         out vec4 finalColor;
-
-        float sampleShadow(vec2 uv, float depth)
-        {
-            return depth > texture(texture1, uv).r ? 0.0 : 1.0;
-        }
-
-        // Four depth tests on a lattice of texel centres `spacing` texels apart, blended by where
-        // the point lies between them: the edge runs smoothly across the lattice cell instead of
-        // stepping a whole texel (hard) or breaking into a dither of taps (soft). The lattice is
-        // fixed in the light's space, so edges do not swim as the camera moves.
-        float filteredShadow(vec2 uv, float depth, float spacing)
-        {
-            float texels = 1.0 / shadowTexel;
-            vec2 cell = (uv * texels - 0.5) / spacing;
-            vec2 base = floor(cell);
-            vec2 weight = cell - base;
-            vec2 first = (base * spacing + 0.5) * shadowTexel;
-            float step = spacing * shadowTexel;
-            float a = sampleShadow(first, depth);
-            float b = sampleShadow(first + vec2(step, 0.0), depth);
-            float c = sampleShadow(first + vec2(0.0, step), depth);
-            float d = sampleShadow(first + vec2(step, step), depth);
-            return mix(mix(a, b, weight.x), mix(c, d, weight.x), weight.y);
-        }
 
         // The shadow mode is compiled in (one program per mode): a software rasteriser runs both
         // sides of a branch, so a uniform switch would make every pixel pay for the soft taps.
-        float shadowFactor(vec3 normal)
+        // Each tap is one lookup the texture unit compares and filters between four texels, so an
+        // edge runs smoothly across a texel instead of stepping.
+        float shadowFactor()
         {
         #if SHADOW_MODE == 0
             return 1.0;
         #else
-            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float depth = p.z - shadowBias;
+            // The fine cascade where it covers the point, else the wide one.
+            bool near = all(greaterThan(fragShadowNear.xy, shadowNearBounds.xy)) && all(lessThan(fragShadowNear.xy, shadowNearBounds.zw));
+            vec3 p = near ? fragShadowNear : fragShadowFar;
+            vec2 area = (fragShadowFar.xy - shadowFarBounds.xy) / (shadowFarBounds.zw - shadowFarBounds.xy);
+            if (area.x <= 0.0 || area.x >= 1.0 || area.y <= 0.0 || area.y >= 1.0 || p.z >= 1.0) return 1.0;
         #if SHADOW_MODE == 1
-            float lit = filteredShadow(p.xy, depth, 1.0);
+            float lit = texture(texture1, p);
         #else
-            // Soft: the same four reads over a lattice twice as wide, an edge two texels across.
-            float lit = filteredShadow(p.xy, depth, 2.0);
+            // Soft: two filtered taps a texel apart across the diagonal, an edge two to three
+            // texels across with no steps and no dither; each tap costs a software rasteriser
+            // about as much as the rest of the lighting, and four looked no different.
+            vec2 h = 0.5 * shadowTexel;
+            float lit = 0.5 * (texture(texture1, vec3(p.xy - h, p.z)) + texture(texture1, vec3(p.xy + h, p.z)));
         #endif
             // Shadows fade out towards the edge of the shadowed area instead of ending in a line.
-            vec2 edge = min(p.xy, 1.0 - p.xy);
+            vec2 edge = min(area, 1.0 - area);
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
             return mix(1.0, lit, fade * shadowStrength);
         #endif
@@ -127,18 +118,17 @@ internal static class ShaderSources
                 vec3 normal = normalize(fragNormal);
                 if (!gl_FrontFacing) normal = -normal;
                 float sun = max(dot(normal, -sunDirection), 0.0);
-                vec3 light = ambient * (0.8 + 0.2 * normal.y) + sunColor * sun * shadowFactor(normal);
-                for (int i = 0; i < extraCount; i++)
+                vec3 light = ambient * (0.8 + 0.2 * normal.y) + sunColor * sun * shadowFactor();
+                // Directional lights come first, then points: two plain loops, since a branch
+                // between the kinds inside one loop makes every pixel work out both.
+                for (int i = 0; i < extraDirectionalCount; i++)
+                    light += extraColor[i].rgb * max(dot(normal, -extraPosition[i].xyz), 0.0);
+                for (int i = extraDirectionalCount; i < extraCount; i++)
                 {
-                    vec4 source = extraPosition[i];
-                    if (source.w == 0.0) light += extraColor[i].rgb * max(dot(normal, -source.xyz), 0.0);
-                    else
-                    {
-                        vec3 toLight = source.xyz - fragPosition;
-                        float distance = length(toLight);
-                        float reach = clamp(1.0 - distance / extraColor[i].a, 0.0, 1.0);
-                        light += extraColor[i].rgb * max(dot(normal, toLight / max(distance, 0.001)), 0.0) * reach * reach;
-                    }
+                    vec3 toLight = extraPosition[i].xyz - fragPosition;
+                    float distance = length(toLight);
+                    float reach = clamp(1.0 - distance / extraColor[i].a, 0.0, 1.0);
+                    light += extraColor[i].rgb * max(dot(normal, toLight / max(distance, 0.001)), 0.0) * reach * reach;
                 }
                 color = albedo.rgb * light;
             }

@@ -2,18 +2,25 @@ using Raylib_cs;
 
 namespace Backwheel.Desktop.Rendering;
 
-/// <summary>A depth-only framebuffer the sun's view of the casters is drawn into.</summary>
+/// <summary>
+/// The depth framebuffer the sun's view of the casters is drawn into: one texture holding two
+/// cascades, a wide one over the whole shadowed area and, below it, a fine one over the street
+/// round the camera, so that the bike's shadow is sharp without paying for a huge map.
+/// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public ShadowMap(int size)
+    public ShadowMap(int farSize, int nearSize)
     {
-        Size = size;
+        FarSize = farSize;
+        NearSize = nearSize;
+        Width = farSize;
+        Height = farSize + nearSize;
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        target.Texture.Width = size;
-        target.Texture.Height = size;
-        target.Depth.Id = Rlgl.LoadTextureDepth(size, size, false);
-        target.Depth.Width = size;
-        target.Depth.Height = size;
+        target.Texture.Width = Width;
+        target.Texture.Height = Height;
+        target.Depth.Id = ShadowGl.CreateComparingDepthTexture(Width, Height);
+        target.Depth.Width = Width;
+        target.Depth.Height = Height;
         target.Depth.Format = PixelFormat.UncompressedGrayscale;
         target.Depth.Mipmaps = 1;
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
@@ -21,13 +28,23 @@ internal sealed class ShadowMap : IDisposable
         Target = target;
     }
 
-    public int Size { get; }
+    public int FarSize { get; }
+    public int NearSize { get; }
+    public int Width { get; }
+    public int Height { get; }
     public bool IsValid { get; }
     public RenderTexture2D Target { get; }
     public Texture2D DepthTexture => Target.Depth;
 
+    /// <summary>Where the wide cascade lies, in texels: the top square.</summary>
+    public ShadowArea FarArea => new(0, 0, FarSize);
+
+    /// <summary>Where the fine cascade lies, in texels: the square below the wide one.</summary>
+    public ShadowArea NearArea => new(0, FarSize, NearSize);
+
     public void Dispose()
     {
+        // Raylib deletes the attached depth texture with the framebuffer.
         Rlgl.UnloadFramebuffer(Target.Id);
     }
 }
