@@ -74,6 +74,7 @@ public sealed partial class BikeControl
         OnSurfaceRules(wheelIndex, wheel, hit);
         var skidsHere = ApplySurfaceTable(wheelIndex, wheel, hit, skid);
         ApplySkidEffects(wheel, hit, skid, skidsHere);
+        MarkWhileSliding(wheelIndex, skid.Smoke?.Emitting == true);
     }
 
     /// <summary>Bikes that spin their rear wheel into a burnout whenever they pull away slowly.</summary>

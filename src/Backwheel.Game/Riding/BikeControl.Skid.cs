@@ -128,6 +128,12 @@ public sealed partial class BikeControl
         if (!tyre.IsPlaying) tyre.Play();
     }
 
+    /// <summary>Tyre marks follow the skid smoke: a wheel that only rolls leaves no dark strip behind it.</summary>
+    private void MarkWhileSliding(int wheelIndex, bool sliding)
+    {
+        if (skidmarkEmitters[wheelIndex] is { IsRemoved: false } emitter) emitter.sliding = sliding;
+    }
+
     partial void SetSkidmarks(int wheelIndex, WheelComponent wheel, bool on)
     {
         var emitter = skidmarkEmitters[wheelIndex];

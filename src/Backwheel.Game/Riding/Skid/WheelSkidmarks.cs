@@ -5,8 +5,10 @@ using Backwheel.Engine.Physics.Wheels;
 namespace Backwheel.Game.Riding.Skid;
 
 /// <summary>
-/// The tyre-mark emitter of one wheel-collider object: while enabled it lays a strip of quads
-/// into the scene's skid marks wherever the wheel touches the ground. Switched by the bike.
+/// The tyre-mark emitter of one wheel-collider object: while enabled and while its tyre slides
+/// (a drift, a burnout, a locked or sideways-skidding wheel), it lays a strip of quads into the
+/// scene's skid marks where the wheel touches the ground. A tyre that only rolls leaves no mark.
+/// The bike switches it and says when the tyre slides.
 /// </summary>
 public sealed class WheelSkidmarks : Component
 {
@@ -25,6 +27,9 @@ public sealed class WheelSkidmarks : Component
     /// <summary>Lift above the ground, so the marks do not flicker into the road.</summary>
     private const float Lift = 0.02f;
 
+    /// <summary>Whether the tyre slides this step (the bike's skid smoke of this wheel is on).</summary>
+    [NonSerialized] public bool sliding;
+
     [NonSerialized] private PhysicsWheel? wheel;
     [NonSerialized] private bool hasLast;
     [NonSerialized] private Vector3 lastPoint;
@@ -37,7 +42,7 @@ public sealed class WheelSkidmarks : Component
 
     protected override void OnStep()
     {
-        if (skidmarks is null || skidmarks.IsRemoved || wheel is null || !wheel.GetGroundHit(out var hit))
+        if (!sliding || skidmarks is null || skidmarks.IsRemoved || wheel is null || !wheel.GetGroundHit(out var hit))
         {
             hasLast = false;
             return;

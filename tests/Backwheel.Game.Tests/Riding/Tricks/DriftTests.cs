@@ -81,4 +81,15 @@ public sealed class DriftTests
         Assert.Equal(marks, skidmarks.MarkMesh.Version != version);
         Assert.Equal(Skidmarks.Capacity * 4, skidmarks.MarkMesh.VertexCount);
     }
+
+    [Fact]
+    public void A_tyre_that_only_rolls_leaves_no_mark_behind_the_bike()
+    {
+        using var ride = new TrickRide(7, store: s => s.SetInt("shadow", 3));
+        var skidmarks = ride.Host.Scene.Find(Skidmarks.ObjectName)!.GetComponent<Skidmarks>()!;
+        ride.Hold(DesktopControls.ThrottleKey);
+        ride.Run(5f);
+        Assert.True(ride.Bike.speed > 40f, $"the bike rode at {ride.Bike.speed}");
+        Assert.Equal(0, skidmarks.LiveMarks);
+    }
 }
