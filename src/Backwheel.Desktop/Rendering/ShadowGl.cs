@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Backwheel.Desktop.Rendering;
 
@@ -29,6 +30,21 @@ internal static partial class ShadowGl
     private const int Nearest = 0x2600;
 
     /// <summary>A depth texture that answers a lookup with the lit share of the four texels round the point.</summary>
+    /// <summary>A framebuffer with only a comparing depth texture, for drawing shadow depth into.</summary>
+    public static RenderTexture2D CreateDepthTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture.Width = width;
+        target.Texture.Height = height;
+        target.Depth.Id = CreateComparingDepthTexture(width, height);
+        target.Depth.Width = width;
+        target.Depth.Height = height;
+        target.Depth.Format = PixelFormat.UncompressedGrayscale;
+        target.Depth.Mipmaps = 1;
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        return target;
+    }
+
     public static unsafe uint CreateComparingDepthTexture(int width, int height)
     {
         uint id;

@@ -15,17 +15,8 @@ internal sealed class ShadowMap : IDisposable
         NearSize = nearSize;
         Width = farSize;
         Height = farSize + nearSize;
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        target.Texture.Width = Width;
-        target.Texture.Height = Height;
-        target.Depth.Id = ShadowGl.CreateComparingDepthTexture(Width, Height);
-        target.Depth.Width = Width;
-        target.Depth.Height = Height;
-        target.Depth.Format = PixelFormat.UncompressedGrayscale;
-        target.Depth.Mipmaps = 1;
-        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsValid = Rlgl.FramebufferComplete(target.Id);
-        Target = target;
+        Target = ShadowGl.CreateDepthTarget(Width, Height);
+        IsValid = Rlgl.FramebufferComplete(Target.Id);
     }
 
     public int FarSize { get; }

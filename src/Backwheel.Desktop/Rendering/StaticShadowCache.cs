@@ -21,17 +21,8 @@ internal sealed class StaticShadowCache : IDisposable
     public StaticShadowCache(int size)
     {
         Size = size;
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        target.Texture.Width = size;
-        target.Texture.Height = size;
-        target.Depth.Id = ShadowGl.CreateComparingDepthTexture(size, size);
-        target.Depth.Width = size;
-        target.Depth.Height = size;
-        target.Depth.Format = PixelFormat.UncompressedGrayscale;
-        target.Depth.Mipmaps = 1;
-        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsValid = Rlgl.FramebufferComplete(target.Id);
-        Target = target;
+        Target = ShadowGl.CreateDepthTarget(size, size);
+        IsValid = Rlgl.FramebufferComplete(Target.Id);
     }
 
     public int Size { get; }
