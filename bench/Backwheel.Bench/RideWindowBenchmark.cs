@@ -124,7 +124,7 @@ internal static class RideWindowBenchmark
     {
         Console.WriteLine($"    where a frame goes (waiting for the GPU at each phase, {profile.Frames} frames):");
         for (var phase = 0; phase < FrameProfile.PhaseNames.Count; phase++)
-            Console.WriteLine($"      {FrameProfile.PhaseNames[phase],-11} {profile.Milliseconds(phase),7:0.00} ms  {profile.Bytes(phase),7:0} B (main thread)");
+            Console.WriteLine($"      {FrameProfile.PhaseNames[phase],-11} {profile.Milliseconds(phase),7:0.00} ms  {profile.Bytes(phase),7:0} B (main thread); in the slowest 1 % of frames {profile.SlowestFramesMilliseconds(phase),7:0.00} ms");
     }
 
     private static string Met(bool met) => met ? "met" : "NOT met";

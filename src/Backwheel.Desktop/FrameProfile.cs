@@ -16,7 +16,11 @@ public sealed partial class FrameProfile
 
     internal const int Game = 0, Sound = 1, ShadowMap = 2, Scene = 3, Ui = 4, Present = 5;
 
+    /// <summary>Frames whose phases are kept one by one, for the slowest frames' breakdown.</summary>
+    public const int KeptFrames = 8192;
+
     private readonly double[] milliseconds = new double[PhaseNames.Count];
+    private readonly double[][] framePhases = MakeFramePhases();
     private readonly long[] bytes = new long[PhaseNames.Count];
     private long stamp;
     private long allocated;
@@ -30,12 +34,44 @@ public sealed partial class FrameProfile
     /// <summary>Mean managed bytes per frame a phase allocated on the main thread.</summary>
     public double Bytes(int phase) => Frames == 0 ? 0 : bytes[phase] / (double)Frames;
 
+    /// <summary>
+    /// Mean milliseconds of a phase over the slowest <paramref name="share"/> of the kept frames
+    /// (by their whole profiled time): where the spikes that make a p99 go.
+    /// </summary>
+    public double SlowestFramesMilliseconds(int phase, double share = 0.01)
+    {
+        var kept = Math.Min(Frames, KeptFrames);
+        if (kept == 0) return 0;
+        var slowest = SlowestFrames(kept, Math.Max(1, (int)(kept * share)));
+        var sum = 0.0;
+        foreach (var frame in slowest) sum += framePhases[phase][frame];
+        return sum / slowest.Length;
+    }
+
     /// <summary>Forgets what was counted (after a warm-up).</summary>
     public void Reset()
     {
         Array.Clear(milliseconds);
         Array.Clear(bytes);
+        foreach (var phases in framePhases) Array.Clear(phases);
         Frames = 0;
+    }
+
+    private int[] SlowestFrames(int kept, int count)
+    {
+        var totals = new double[kept];
+        foreach (var phases in framePhases)
+            for (var frame = 0; frame < kept; frame++) totals[frame] += phases[frame];
+        var order = Enumerable.Range(0, kept).ToArray();
+        Array.Sort(totals, order);
+        return order[^count..];
+    }
+
+    private static double[][] MakeFramePhases()
+    {
+        var phases = new double[PhaseNames.Count][];
+        for (var phase = 0; phase < phases.Length; phase++) phases[phase] = new double[KeptFrames];
+        return phases;
     }
 
     internal void BeginFrame()
@@ -50,7 +86,9 @@ public sealed partial class FrameProfile
         Finish();
         var now = Stopwatch.GetTimestamp();
         var nowAllocated = GC.GetAllocatedBytesForCurrentThread();
-        milliseconds[phase] += (now - stamp) * 1000.0 / Stopwatch.Frequency;
+        var spent = (now - stamp) * 1000.0 / Stopwatch.Frequency;
+        milliseconds[phase] += spent;
+        if (Frames < KeptFrames) framePhases[phase][Frames] += spent;
         bytes[phase] += nowAllocated - allocated;
         stamp = now;
         allocated = nowAllocated;
